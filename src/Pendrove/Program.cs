@@ -1,0 +1,10 @@
+namespace Pendrove;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Pendrove");
+        return 0;
+    }
+}
