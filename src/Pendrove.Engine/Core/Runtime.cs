@@ -1,0 +1,128 @@
+// The runtime: one per running game (and one per test). It owns the scenes, the clock, the shared
+// random source, the log and the subsystems, and runs the frame in a fixed order:
+// input; finished scene loads; Start of what is new; physics; Update; routines and delayed calls;
+// LateUpdate; cameras; animation; UI pointer events; drawing (by the host); destroys.
+namespace Pendrove.Engine.Core;
+
+using Pendrove.Engine.Diagnostics;
+
+public sealed class Runtime : IDisposable
+{
+    private readonly Dictionary<Type, object> _services = new();
+    private readonly List<Action>[] _phases;
+
+    public Runtime(IPlatform platform, Log? log = null, int? seed = null)
+    {
+        Platform = platform;
+        Log = log ?? new Log();
+        Random = seed is { } s ? new RandomSource(s) : new RandomSource();
+        Time = new Time();
+        Methods = new MethodLookup();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCalls(this);
+        Scenes = new SceneManager(this);
+        _phases = new List<Action>[Enum.GetValues<FramePhase>().Length];
+        for (var i = 0; i < _phases.Length; i++)
+        {
+            _phases[i] = new List<Action>();
+        }
+    }
+
+    public IPlatform Platform { get; }
+
+    public Log Log { get; }
+
+    public RandomSource Random { get; }
+
+    public Time Time { get; }
+
+    public SceneManager Scenes { get; }
+
+    public MethodLookup Methods { get; }
+
+    /// <summary>Let exceptions from component calls escape (tests); otherwise they are logged and the frame goes on.</summary>
+    public bool RethrowComponentExceptions { get; set; }
+
+    /// <summary>Set by the host when drawing can happen; false on the headless host.</summary>
+    public bool HasDisplay { get; set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal DelayedCalls DelayedCalls { get; }
+
+    /// <summary>The subsystem of type <typeparamref name="T"/>, made with <paramref name="create"/>
+    /// on first use. Subsystems hook into the frame with <see cref="AddPhase"/> when they are made.</summary>
+    public T GetService<T>(Func<Runtime, T> create)
+        where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+
+        var made = create(this);
+        _services[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>The subsystem of type <typeparamref name="T"/> if one was made or set.</summary>
+    public T? FindService<T>()
+        where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Installs a subsystem made elsewhere (a backend's device, a test double). Replaces any earlier one.</summary>
+    public void SetService<T>(T service)
+        where T : class => _services[typeof(T)] = service;
+
+    /// <summary>Runs <paramref name="step"/> every frame at <paramref name="phase"/>, after the steps added earlier.</summary>
+    public void AddPhase(FramePhase phase, Action step) => _phases[(int)phase].Add(step);
+
+    /// <summary>Destroys <paramref name="obj"/> and its tree at the end of this frame.</summary>
+    public void Destroy(SceneObject obj) => Lifecycle.MarkDestroy(obj);
+
+    /// <summary>Destroys one component at the end of this frame.</summary>
+    public void Destroy(Component component) => Lifecycle.MarkDestroy(component);
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds; <paramref name="draw"/>
+    /// (the host's renderer) runs after the UI and before the end-of-frame destroys.</summary>
+    public void Frame(float realDelta, Action? draw = null)
+    {
+        Time.BeginFrame(realDelta);
+        RunPhase(FramePhase.Input);
+        Scenes.CompletePendingLoads();
+        Lifecycle.RunStarts();
+        RunPhase(FramePhase.Physics);
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates(late: false);
+        Routines.Step();
+        DelayedCalls.Step();
+        Lifecycle.RunUpdates(late: true);
+        RunPhase(FramePhase.AfterLateUpdate);
+        RunPhase(FramePhase.Animation);
+        RunPhase(FramePhase.Interface);
+        RunPhase(FramePhase.PreRender);
+        draw?.Invoke();
+        Lifecycle.ProcessDestroyQueue();
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _services.Values)
+        {
+            (s as IDisposable)?.Dispose();
+        }
+
+        _services.Clear();
+    }
+
+    private void RunPhase(FramePhase phase)
+    {
+        var steps = _phases[(int)phase];
+        for (var i = 0; i < steps.Count; i++)
+        {
+            steps[i]();
+        }
+    }
+}

@@ -1,0 +1,72 @@
+namespace Pendrove.Engine.Hosting;
+
+using Pendrove.Engine.Core;
+using Pendrove.Engine.Diagnostics;
+
+/// <summary>
+/// Drives the runtime's frame with a fixed delta and no window, audio or font. Tests and the
+/// benchmarks use it to run a scene frame by frame, or for a span of simulated time.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(int seed = 1, float frameDelta = 1f / 60f, Log? log = null)
+    {
+        Platform = new HeadlessPlatform();
+        Runtime = new Runtime(Platform, log ?? new Log { WriteToConsole = false }, seed)
+        {
+            RethrowComponentExceptions = true,
+        };
+        FrameDelta = frameDelta;
+    }
+
+    public HeadlessPlatform Platform { get; }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>Real seconds each frame lasts.</summary>
+    public float FrameDelta { get; set; }
+
+    /// <summary>Called at the start of each frame before the runtime's own frame (feed scripted input here).</summary>
+    public event Action? BeforeFrame;
+
+    public void Step()
+    {
+        BeforeFrame?.Invoke();
+        Runtime.Frame(FrameDelta);
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of real time (rounded up to whole frames).</summary>
+    public void Advance(float seconds)
+    {
+        var frames = (int)MathF.Ceiling((seconds / FrameDelta) - 1e-4f);
+        RunFrames(Math.Max(0, frames));
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds (checked after each frame) or
+    /// <paramref name="maxSeconds"/> of real time pass; returns whether it held.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / FrameDelta);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return condition();
+    }
+
+    public void Dispose() => Runtime.Dispose();
+}

@@ -1,0 +1,12 @@
+namespace Pendrove.Engine.Rendering;
+
+using Pendrove.Engine.Core;
+
+public static class RenderingRuntimeExtensions
+{
+    extension(Runtime runtime)
+    {
+        /// <summary>The runtime's render lists.</summary>
+        public RenderWorld Rendering => runtime.GetService(static r => new RenderWorld(r));
+    }
+}

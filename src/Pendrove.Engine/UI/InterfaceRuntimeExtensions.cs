@@ -1,0 +1,12 @@
+namespace Pendrove.Engine.UI;
+
+using Pendrove.Engine.Core;
+
+public static class InterfaceRuntimeExtensions
+{
+    extension(Runtime runtime)
+    {
+        /// <summary>The runtime's user-interface lists.</summary>
+        public InterfaceWorld Interface => runtime.GetService(static r => new InterfaceWorld(r));
+    }
+}
