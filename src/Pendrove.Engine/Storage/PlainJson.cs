@@ -14,6 +14,9 @@ public static class PlainJson
 {
     private static readonly JsonSerializerOptions Options = CreateOptions();
 
+    // A key given twice means the text was not written by us; reading either value would be a guess.
+    private static readonly JsonDocumentOptions DocumentOptions = new() { AllowDuplicateProperties = false };
+
     /// <summary>
     /// The compact JSON text of <paramref name="value"/>: public instance fields only, in declaration
     /// order; properties are never written. A null value gives "null"; a NaN or infinite float is
@@ -25,7 +28,8 @@ public static class PlainJson
     /// Reads one <typeparamref name="T"/> from <paramref name="json"/>; the text "null" gives null.
     /// A record with a public parameterless constructor is made by it, so fields missing from the text
     /// keep what that constructor gives them; any other record is made blank (no constructor runs,
-    /// fields zero or null) and then filled. Unknown keys are skipped; numbers must be JSON numbers.
+    /// fields zero or null) and then filled. Unknown keys are skipped; a key given twice in one object
+    /// is an error; numbers must be JSON numbers.
     /// </summary>
     /// <exception cref="JsonException">The text is not JSON or does not have the shape of <typeparamref name="T"/>.</exception>
     public static T? Deserialize<T>(string json)
@@ -44,7 +48,7 @@ public static class PlainJson
     public static T? Deserialize<T>(string json, T defaults)
     {
         ArgumentNullException.ThrowIfNull(json);
-        var stored = JsonNode.Parse(json);
+        var stored = JsonNode.Parse(json, documentOptions: DocumentOptions);
         if (stored is null)
         {
             return default;
@@ -87,6 +91,7 @@ public static class PlainJson
             IncludeFields = true,
             WriteIndented = false,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            AllowDuplicateProperties = false,
             TypeInfoResolver = resolver,
         };
         options.MakeReadOnly();

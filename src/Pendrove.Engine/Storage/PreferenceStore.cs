@@ -20,6 +20,9 @@ public sealed class PreferenceStore
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    // A key given twice would lose one of its values; such a file is set aside like any unreadable one.
+    private static readonly JsonDocumentOptions ReaderOptions = new() { AllowDuplicateProperties = false };
+
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
 
@@ -149,7 +152,7 @@ public sealed class PreferenceStore
     {
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(bytes, ReaderOptions);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 return $"the file holds a JSON {document.RootElement.ValueKind}, not an object of strings";

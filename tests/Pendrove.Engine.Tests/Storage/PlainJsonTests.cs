@@ -94,6 +94,8 @@ public class PlainJsonTests
     [InlineData("{\"flags\":{}}")]
     [InlineData("{\"flags\":[1]}")]
     [InlineData("{\"colour\":\"Red\"}")]
+    [InlineData("{\"zeta\":1,\"zeta\":2}")]
+    [InlineData("{\"inner\":{\"value\":1,\"value\":2}}")]
     public void Deserialize_WrongShape_ThrowsJsonException(string json)
     {
         Assert.ThrowsAny<JsonException>(() => PlainJson.Deserialize<Sample>(json));

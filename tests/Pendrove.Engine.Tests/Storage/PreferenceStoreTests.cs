@@ -97,6 +97,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"Progress\": 5}")]
     [InlineData("{\"Progress\": null}")]
     [InlineData("{\"Progress\": {\"currency\": 1}}")]
+    [InlineData("{\"Progress\": \"a\", \"Progress\": \"b\"}")]
     public void Open_UnreadableFile_MovesItAsideLogsAndStartsEmpty(string content)
     {
         var path = _folder.File("prefs.json");
