@@ -107,8 +107,19 @@ public sealed class Runtime : IDisposable
         Lifecycle.ProcessDestroyQueue();
     }
 
+    /// <summary>Destroys every object (running their destroy calls) and disposes the subsystems.</summary>
     public void Dispose()
     {
+        foreach (var root in Scenes.ActiveScene.Roots.ToArray())
+        {
+            Lifecycle.DestroyNow(root);
+        }
+
+        foreach (var root in Scenes.PersistentScene.Roots.ToArray())
+        {
+            Lifecycle.DestroyNow(root);
+        }
+
         foreach (var s in _services.Values)
         {
             (s as IDisposable)?.Dispose();

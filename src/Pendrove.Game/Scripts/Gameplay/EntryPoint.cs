@@ -1,0 +1,80 @@
+// The one persistent object of the game and its service locator. It sits on the boot scene's entry
+// object, builds the services once, asks for the hub, and then survives every scene load.
+namespace Pendrove.Game.Scripts.Gameplay;
+
+using Pendrove.Engine.Core;
+using Pendrove.Engine.Storage;
+using Pendrove.Game.Scripts.Infrastructure;
+using Pendrove.Game.Scripts.Localization;
+using Pendrove.Game.Scripts.Progress;
+
+[ExecutionOrder(-1000)]
+public sealed class EntryPoint : Component
+{
+    public Curtain _curtain = null!;
+    public bool _isMobile;
+
+    private CursorLock _cursor = null!;
+    private AnalyticsService _analyticsService = null!;
+    private LocalizationService _localizationService = null!;
+
+    /// <summary>The live entry point (set when the first entry point starts).</summary>
+    public static EntryPoint Instance { get; private set; } = null!;
+
+    /// <summary>Raised once per frame.</summary>
+    public event Action? OnUpdate;
+
+    public SceneLoader SceneLoader { get; private set; } = null!;
+
+    public SaveLoad SaveLoad { get; private set; } = null!;
+
+    public Progress Progress { get; private set; } = null!;
+
+    public LocalizationService LocalizationService => _localizationService;
+
+    public CursorLock Cursor => _cursor;
+
+    public bool IsMobile => _isMobile;
+
+    public Curtain Curtain => _curtain;
+
+    /// <summary>The player's role in the next match; the hub resets it, a monster shop sets it.</summary>
+    public GameplayType GameplayType { get; set; } = GameplayType.People;
+
+    public MonsterType MonsterType { get; set; } = MonsterType.None;
+
+    /// <summary>Makes <see cref="Progress"/> the record the progress store holds (the same object).</summary>
+    public void SetProgress() => Progress = SaveLoad.Progress;
+
+    protected override void Start()
+    {
+        if (Instance.IsAlive() && Instance != this)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+
+        Instance = this;
+        BuildServices();
+        Runtime.Scenes.MarkPersistent(SceneObject);
+    }
+
+    protected override void Update() => OnUpdate?.Invoke();
+
+    private void BuildServices()
+    {
+        var store = Runtime.FindService<PreferenceStore>()
+            ?? throw new InvalidOperationException("No preference store is installed; the host must call Runtime.SetService(new PreferenceStore(...)) before the boot scene starts.");
+        SaveLoad = new SaveLoad(store, Log, () => Runtime.Platform.SystemLanguage);
+        SaveLoad.OnProgressReplaced += _ => SetProgress();
+        SetProgress();
+        _cursor = new CursorLock(Runtime.Platform);
+        _localizationService = new LocalizationService();
+        _analyticsService = new AnalyticsService();
+        _analyticsService.Init();
+        Runtime.Platform.QualityLevel = 1;
+        SceneLoader = new SceneLoader(_curtain);
+        _curtain.HideCurtain();
+        SceneLoader.LoadMenu();
+    }
+}
