@@ -1,0 +1,8 @@
+namespace Pendrove.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,11 @@
+namespace Pendrove.Engine.Input;
+
+internal enum Vector2Part
+{
+    X,
+    Y,
+    Up,
+    Down,
+    Left,
+    Right,
+}
