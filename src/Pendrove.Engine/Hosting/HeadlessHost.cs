@@ -26,11 +26,13 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Real seconds each frame lasts.</summary>
     public float FrameDelta { get; set; }
 
-    /// <summary>Called at the start of each frame before the runtime's own frame (feed scripted input here).</summary>
+    /// <summary>Called at the start of each frame, after the input devices began the frame and
+    /// before the runtime's own frame: feed scripted input here.</summary>
     public event Action? BeforeFrame;
 
     public void Step()
     {
+        Runtime.FindService<Input.InputSystem>()?.BeginFrame();
         BeforeFrame?.Invoke();
         Runtime.Frame(FrameDelta);
     }

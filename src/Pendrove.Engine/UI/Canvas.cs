@@ -40,7 +40,13 @@ public sealed class Canvas : Component
         }
     }
 
-    protected internal override void OnEnable() => Runtime.Interface.Canvases.Add(this);
+    protected internal override void OnEnable()
+    {
+        Runtime.Interface.Canvases.Add(this);
+
+        // Pointer routing exists once there is something to point at.
+        _ = Runtime.Pointers;
+    }
 
     protected internal override void OnDisable() => Runtime.Interface.Canvases.Remove(this);
 }

@@ -8,5 +8,8 @@ public static class InterfaceRuntimeExtensions
     {
         /// <summary>The runtime's user-interface lists.</summary>
         public InterfaceWorld Interface => runtime.GetService(static r => new InterfaceWorld(r));
+
+        /// <summary>The routing of pointer presses, drags and clicks to UI elements.</summary>
+        public PointerEvents Pointers => runtime.GetService(static r => new PointerEvents(r));
     }
 }
