@@ -1,0 +1,92 @@
+namespace Pendrove.Engine.Raylib.Hosting;
+
+using System.Globalization;
+
+/// <summary>The executable's options, read into <see cref="DesktopHostOptions"/>.</summary>
+public static class DesktopCommandLine
+{
+    public const int DefaultScreenshotFrames = 60;
+
+    public const string Usage = """
+        Usage: Pendrove [options]
+          --data-dir DIR     keep the save, preferences and log in DIR
+                             (default: the user's data folder, e.g. ~/.local/share/Pendrove)
+          --screenshot FILE  draw some frames, save the last one to FILE (PNG) and exit
+          --frames N         frames to draw before exiting (default 60 with --screenshot)
+          --touch            play as on a touch screen: the left mouse button is a finger
+          --help             show this text
+        """;
+
+    /// <summary>Reads <paramref name="args"/>. False with <paramref name="error"/> for an unknown
+    /// option, a missing value or a bad number; <paramref name="helpRequested"/> for --help.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopHostOptions options, out bool helpRequested, out string? error)
+    {
+        options = new DesktopHostOptions();
+        helpRequested = false;
+        error = null;
+        int? frames = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    helpRequested = true;
+                    break;
+                case "--touch":
+                    options = options with { Touch = true };
+                    break;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, out var dir, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { DataDirectory = dir };
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out var file, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ScreenshotPath = file };
+                    break;
+                case "--frames":
+                    if (!TryValue(args, ref i, out var count, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    {
+                        error = $"--frames takes a whole number of 1 or more, not '{count}'.";
+                        return false;
+                    }
+
+                    frames = n;
+                    break;
+                default:
+                    error = $"Unknown option '{arg}'.";
+                    return false;
+            }
+        }
+
+        options = options with { FrameLimit = frames ?? (options.ScreenshotPath != null ? DefaultScreenshotFrames : null) };
+        return true;
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            value = string.Empty;
+            error = $"{args[i]} needs a value.";
+            return false;
+        }
+
+        value = args[++i];
+        error = null;
+        return true;
+    }
+}

@@ -1,0 +1,133 @@
+// The desktop host: opens the window, hands the game a runtime to register its scenes in and load
+// the first, then drives the runtime's frame from Raylib's loop at the display's rate until the
+// window closes. Escape is left to the game (it pauses), so only the window's close button quits.
+namespace Pendrove.Engine.Raylib.Hosting;
+
+using Raylib_cs;
+using Pendrove.Engine.Core;
+using Pendrove.Engine.Diagnostics;
+using Pendrove.Engine.Raylib.Input;
+
+public sealed class DesktopHost
+{
+    private const float FixedFrameDelta = 1f / 60f;
+    private const int FallbackRefreshRate = 60;
+
+    public DesktopHost(DesktopHostOptions options, Log? log = null)
+    {
+        Options = options;
+        Log = log ?? new Log();
+        Input = new RaylibInputReader(options.Touch);
+    }
+
+    public DesktopHostOptions Options { get; }
+
+    public Log Log { get; }
+
+    /// <summary>The devices, read at the start of every frame before the runtime's own frame.</summary>
+    public RaylibInputReader Input { get; }
+
+    /// <summary>Raised each frame right after the devices are read and before the runtime's frame
+    /// (feed the engine's input devices here).</summary>
+    public event Action<RawInputState>? InputRead;
+
+    /// <summary>
+    /// Opens the window and runs until it is closed (or until <see cref="DesktopHostOptions.FrameLimit"/>
+    /// frames are drawn, saving the screenshot if one was asked for). <paramref name="setup"/> runs
+    /// once with the window open, before the first frame: register the scenes there and load the
+    /// first (SceneManager.LoadSceneNow). Returns the process exit code: 0 after a clean run, 1
+    /// when the window could not open or the screenshot could not be saved.
+    /// </summary>
+    public int Run(Action<Runtime> setup)
+    {
+        ArgumentNullException.ThrowIfNull(setup);
+        AttachLogFile();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.WindowTitle);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened; a display is needed (run under xvfb-run on a machine without one).");
+            return 1;
+        }
+
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            if (Options.FrameLimit == null)
+            {
+                var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+                Raylib.SetTargetFPS(refresh > 0 ? refresh : FallbackRefreshRate);
+            }
+
+            using var runtime = new Runtime(new RaylibPlatform(Log), Log) { HasDisplay = true };
+            using var renderer = new DesktopRenderer(runtime, Log);
+            setup(runtime);
+            return Loop(runtime, renderer);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(Runtime runtime, DesktopRenderer renderer)
+    {
+        var frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            Input.Poll();
+            InputRead?.Invoke(Input.State);
+            runtime.Frame(Options.FrameLimit != null ? FixedFrameDelta : Raylib.GetFrameTime(), renderer.Draw);
+            frames++;
+            if (Options.FrameLimit is { } limit && frames >= limit)
+            {
+                return Options.ScreenshotPath == null || SaveScreenshot(Options.ScreenshotPath) ? 0 : 1;
+            }
+        }
+
+        return 0;
+    }
+
+    // After EndDrawing the screen read-back holds the frame just drawn.
+    private bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full))
+            {
+                Log.Error($"The screenshot could not be written to '{full}'; check that the folder is writable and the name ends in .png.");
+                return false;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        Console.WriteLine(full);
+        return true;
+    }
+
+    // The log goes beside the save, so a player's report can include it.
+    private void AttachLogFile()
+    {
+        var path = Path.Combine(Options.ResolvedDataDirectory, "pendrove.log");
+        try
+        {
+            Log.AttachFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The log file '{path}' could not be opened ({e.Message}); logging to the console only.");
+        }
+    }
+}

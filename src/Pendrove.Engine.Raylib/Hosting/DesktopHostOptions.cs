@@ -1,0 +1,44 @@
+namespace Pendrove.Engine.Raylib.Hosting;
+
+/// <summary>How the desktop host runs: the window, where the game keeps its files, and the
+/// capture mode that draws a number of frames, saves the last one and exits.</summary>
+public sealed record DesktopHostOptions
+{
+    public const string ApplicationName = "Pendrove";
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
+    public string WindowTitle { get; init; } = ApplicationName;
+
+    /// <summary>The folder for the save, preferences and log; null for the user's data folder
+    /// (see <see cref="ResolvedDataDirectory"/>).</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Where to save a PNG of the last frame when <see cref="FrameLimit"/> frames are drawn; null for none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to draw before exiting with code 0; null runs until the window is closed.
+    /// Limited runs use a fixed 1/60 s a frame, so a capture shows the same moment each time.</summary>
+    public int? FrameLimit { get; init; }
+
+    /// <summary>Play as on a touch screen: the mouse's left button stands in for a finger.</summary>
+    public bool Touch { get; init; }
+
+    /// <summary><see cref="DataDirectory"/>, or the user's local data folder ($XDG_DATA_HOME or
+    /// ~/.local/share on Linux, %LOCALAPPDATA% on Windows) with the game's name.</summary>
+    public string ResolvedDataDirectory
+    {
+        get
+        {
+            if (!string.IsNullOrEmpty(DataDirectory))
+            {
+                return Path.GetFullPath(DataDirectory);
+            }
+
+            var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            return Path.Combine(string.IsNullOrEmpty(local) ? AppContext.BaseDirectory : local, ApplicationName);
+        }
+    }
+}

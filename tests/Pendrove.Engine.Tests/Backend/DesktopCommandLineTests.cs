@@ -1,0 +1,54 @@
+namespace Pendrove.Engine.Tests.Backend;
+
+using Pendrove.Engine.Raylib.Hosting;
+
+public class DesktopCommandLineTests
+{
+    [Fact]
+    public void TryParse_NoArguments_RunsUntilClosed()
+    {
+        Assert.True(DesktopCommandLine.TryParse([], out var options, out var help, out _));
+        Assert.False(help);
+        Assert.Null(options.FrameLimit);
+        Assert.Null(options.ScreenshotPath);
+        Assert.False(options.Touch);
+    }
+
+    [Fact]
+    public void TryParse_EveryOption_FillsTheOptions()
+    {
+        Assert.True(DesktopCommandLine.TryParse(["--data-dir", "/tmp/d", "--screenshot", "out/s.png", "--frames", "5", "--touch"], out var options, out _, out _));
+        Assert.Equal(new DesktopHostOptions { DataDirectory = "/tmp/d", ScreenshotPath = "out/s.png", FrameLimit = 5, Touch = true }, options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--screenshot", "s.png" }, 60)]
+    [InlineData(new[] { "--frames", "3" }, 3)]
+    public void TryParse_FrameLimit_DefaultsToSixtyOnlyForScreenshots(string[] args, int frames)
+    {
+        Assert.True(DesktopCommandLine.TryParse(args, out var options, out _, out _));
+        Assert.Equal(frames, options.FrameLimit);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void TryParse_Help_IsReported(string arg)
+    {
+        Assert.True(DesktopCommandLine.TryParse([arg], out _, out var help, out _));
+        Assert.True(help);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'.")]
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs a value.")]
+    [InlineData(new[] { "--screenshot", "--touch" }, "--screenshot needs a value.")]
+    [InlineData(new[] { "--frames", "0" }, "--frames takes a whole number of 1 or more, not '0'.")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames takes a whole number of 1 or more, not '-3'.")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames takes a whole number of 1 or more, not 'ten'.")]
+    public void TryParse_BadArguments_FailWithTheReason(string[] args, string message)
+    {
+        Assert.False(DesktopCommandLine.TryParse(args, out _, out _, out var error));
+        Assert.Equal(message, error);
+    }
+}
