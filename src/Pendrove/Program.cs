@@ -1,6 +1,11 @@
 namespace Pendrove;
 
+using Pendrove.Engine.Core;
+using Pendrove.Engine.Input;
 using Pendrove.Engine.Raylib.Hosting;
+using Pendrove.Engine.Raylib.Input;
+using Pendrove.Engine.Storage;
+using Pendrove.Game.Scenes;
 
 public static class Program
 {
@@ -19,6 +24,21 @@ public static class Program
             return 0;
         }
 
-        return new DesktopHost(options).Run(DemoScene.Start);
+        var host = new DesktopHost(options);
+        InputFeeder? feeder = null;
+        host.InputRead += state => feeder?.Feed(state);
+        return host.Run(runtime =>
+        {
+            feeder = new InputFeeder(runtime.Input, options.Touch);
+            Setup(runtime, options);
+        });
+    }
+
+    private static void Setup(Runtime runtime, DesktopHostOptions options)
+    {
+        var folder = options.ResolvedDataDirectory;
+        runtime.SetService(new PreferenceStore(DataFolder.PreferencePath(folder), runtime.Log));
+        runtime.Log.Info($"Saved progress: {DataFolder.PreferencePath(folder)}");
+        GameScenes.Start(runtime, new GameOptions { IsMobile = options.Touch });
     }
 }

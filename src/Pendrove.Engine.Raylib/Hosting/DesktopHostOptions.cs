@@ -26,19 +26,7 @@ public sealed record DesktopHostOptions
     /// <summary>Play as on a touch screen: the mouse's left button stands in for a finger.</summary>
     public bool Touch { get; init; }
 
-    /// <summary><see cref="DataDirectory"/>, or the user's local data folder ($XDG_DATA_HOME or
-    /// ~/.local/share on Linux, %LOCALAPPDATA% on Windows) with the game's name.</summary>
-    public string ResolvedDataDirectory
-    {
-        get
-        {
-            if (!string.IsNullOrEmpty(DataDirectory))
-            {
-                return Path.GetFullPath(DataDirectory);
-            }
-
-            var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-            return Path.Combine(string.IsNullOrEmpty(local) ? AppContext.BaseDirectory : local, ApplicationName);
-        }
-    }
+    /// <summary><see cref="DataDirectory"/>, or the game's folder in the user's data folder
+    /// ($PENDROVE_DATA_DIR, else $XDG_DATA_HOME or ~/.local/share on Linux, the application-data folder elsewhere).</summary>
+    public string ResolvedDataDirectory => Storage.DataFolder.ResolveForThisMachine(DataDirectory);
 }

@@ -13,6 +13,9 @@ public sealed class InputValue
     /// <summary>For buttons: pressed (true) or released (false); for values: whether it is off rest.</summary>
     public bool IsPressed => Pressed;
 
+    /// <summary>The control that produced the value (its device tells keyboard, mouse, gamepad or touch apart).</summary>
+    public InputControl? Control => Action?.ActiveControl;
+
     public T Get<T>()
         where T : struct => Action == null ? default : Action.ReadValue<T>();
 
