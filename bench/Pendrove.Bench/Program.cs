@@ -1,10 +1,35 @@
 namespace Pendrove.Bench;
 
+/// <summary>Runs one suite by name: <c>dotnet run -c Release --project bench/Pendrove.Bench -- &lt;suite&gt; [arguments]</c>.</summary>
 public static class Program
 {
+    // Add a suite by adding its line here.
+    private static readonly BenchSuite[] Suites =
+    [
+        new("nav", "navigation: bake time and path cost on a map-sized and an arena-sized grid", NavBench.Run),
+    ];
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("usage: Pendrove.Bench <suite>");
-        return 0;
+        if (args.Length > 0)
+        {
+            foreach (var suite in Suites)
+            {
+                if (string.Equals(suite.Name, args[0], StringComparison.OrdinalIgnoreCase))
+                {
+                    return suite.Run(args[1..]);
+                }
+            }
+
+            Console.Error.WriteLine($"unknown suite \"{args[0]}\"");
+        }
+
+        Console.WriteLine("usage: Pendrove.Bench <suite> [arguments]");
+        foreach (var suite in Suites)
+        {
+            Console.WriteLine($"  {suite.Name,-10} {suite.Summary}");
+        }
+
+        return args.Length > 0 ? 1 : 0;
     }
 }
