@@ -5,7 +5,9 @@ using Pendrove.Engine.Core;
 /// <summary>
 /// A named piece of motion: <see cref="Sample"/> poses the object (and its parts) for a time in
 /// seconds, and <see cref="Events"/> call methods by name as playback passes them. Our characters
-/// are built from primitives, so clips are procedural rather than keyframed.
+/// are built from primitives, so clips are procedural rather than keyframed. An
+/// <see cref="Animator"/> blends clips, so it uses <see cref="SamplePose"/> over
+/// <see cref="Parts"/> instead of <see cref="Sample"/>.
 /// </summary>
 public sealed class AnimationClip
 {
@@ -31,6 +33,13 @@ public sealed class AnimationClip
 
     /// <summary>Poses the object for a time in [0, <see cref="Length"/>].</summary>
     public Action<SceneObject, float>? Sample { get; init; }
+
+    /// <summary>For an <see cref="Animator"/>: the parts this clip moves, as paths of child names
+    /// below the animated object ("Body/ArmL"), in the order <see cref="SamplePose"/> writes them.</summary>
+    public IReadOnlyList<string> Parts { get; init; } = Array.Empty<string>();
+
+    /// <summary>For an <see cref="Animator"/>: the pose of <see cref="Parts"/> for a time in [0, <see cref="Length"/>].</summary>
+    public PoseSampler? SamplePose { get; init; }
 
     public List<AnimationEvent> Events { get; } = new();
 
