@@ -18,6 +18,8 @@ public sealed class RenderWorld
 
     public List<LineRenderer> Lines { get; } = new();
 
+    public List<ParticleSystem> Particles { get; } = new();
+
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else null.</summary>
     public Camera? MainCamera
     {
