@@ -1,7 +1,6 @@
 namespace Pendrove.Game.Tests.Touch;
 
 using System.Numerics;
-using Pendrove.Engine.Input;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Tarnwick.Mobile;
 
