@@ -7,6 +7,7 @@ public static class Program
     private static readonly BenchSuite[] Suites =
     [
         new("nav", "navigation: bake time and path cost on a map-sized and an arena-sized grid", NavBench.Run),
+        new("physics", "physics: line casts and sphere overlaps against 500 boxes, tree against brute force; 20 walking characters", _ => PhysicsBench.Run()),
         new("sounds", "writes every game sound as a WAV into the folder given and prints its statistics", Sounds.SoundsSuite.Run),
     ];
 

@@ -53,6 +53,9 @@ public sealed class Runtime : IDisposable
 
     internal DelayedCalls DelayedCalls { get; }
 
+    /// <summary>Every change of a transform's local pose or parent, for physics to sync colliders by.</summary>
+    internal TransformChangeLog TransformChanges { get; } = new();
+
     /// <summary>The subsystem of type <typeparamref name="T"/>, made with <paramref name="create"/>
     /// on first use. Subsystems hook into the frame with <see cref="AddPhase"/> when they are made.</summary>
     public T GetService<T>(Func<Runtime, T> create)

@@ -39,26 +39,38 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Touch();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Normalised(value);
+        set
+        {
+            _localRotation = Normalised(value);
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Touch();
+        }
     }
 
     /// <summary>World position; setting it keeps the parent and changes the local position.</summary>
     public Vector3 Position
     {
         get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation (parent world rotation × local rotation).</summary>
@@ -237,6 +249,7 @@ public sealed class Transform
             _localScale = worldScale / SafeScale(parentScale);
         }
 
+        Touch();
         SceneObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 
@@ -256,7 +269,11 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Touch();
     }
+
+    /// <summary>The change log's epoch in which this transform was last listed (see <see cref="TransformChangeLog"/>).</summary>
+    internal int LoggedEpoch { get; set; }
 
     internal List<Transform> ChildList => _children;
 
@@ -326,6 +343,8 @@ public sealed class Transform
 
         return a >= 360f ? 0f : a;
     }
+
+    private void Touch() => SceneObject.Runtime.TransformChanges.Record(this);
 
     private static Quaternion Normalised(Quaternion q)
     {
