@@ -1,7 +1,9 @@
 namespace Pendrove;
 
+using Pendrove.Engine.Audio;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Input;
+using Pendrove.Engine.Raylib.Audio;
 using Pendrove.Engine.Raylib.Hosting;
 using Pendrove.Engine.Raylib.Input;
 using Pendrove.Engine.Storage;
@@ -37,6 +39,7 @@ public static class Program
     private static void Setup(Runtime runtime, DesktopHostOptions options)
     {
         var folder = options.ResolvedDataDirectory;
+        runtime.SetService<IAudioDevice>(RaylibAudioDevice.Create(runtime.Log));
         runtime.SetService(new PreferenceStore(DataFolder.PreferencePath(folder), runtime.Log));
         runtime.Log.Info($"Saved progress: {DataFolder.PreferencePath(folder)}");
         GameScenes.Start(runtime, new GameOptions { IsMobile = options.Touch });

@@ -48,6 +48,7 @@ internal sealed partial class SceneRenderer : IDisposable
         DrawMeshes(world.Renderers, eye);
         DrawLines(world.Lines, eye);
         DrawSeeThrough();
+        DrawParticles(world.Particles, eye, view.Up);
         Raylib.EndMode3D();
     }
 

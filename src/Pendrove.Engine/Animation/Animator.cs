@@ -238,6 +238,12 @@ public sealed class Animator : Component, IAnimated
             return;
         }
 
+        if (_bound && BoundPartWentAway())
+        {
+            // The model was swapped (a skin switched): the parts to move are the active ones now.
+            Rebind();
+        }
+
         Bind(controller);
         var dt = (TimeMode == AnimationTimeMode.Real ? realDelta : gameDelta) * _speed;
         if (!(dt > 0f))
@@ -386,6 +392,46 @@ public sealed class Animator : Component, IAnimated
 
     private float FadeWeight() => !_fading ? 1f : _fadeElapsed >= _fadeDuration ? 1f : _fadeElapsed / _fadeDuration;
 
+    /// <summary>A part named without a path is the first active object of that name below the
+    /// animator, depth first, so one animator can drive whichever of several models is shown.</summary>
+    private static Transform? FindActivePart(Transform root, string name)
+    {
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (!child.SceneObject.ActiveSelf)
+            {
+                continue;
+            }
+
+            if (child.SceneObject.Name == name)
+            {
+                return child;
+            }
+
+            var found = FindActivePart(child, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private bool BoundPartWentAway()
+    {
+        for (var p = 0; p < _parts.Length; p++)
+        {
+            if (_parts[p] is { } part)
+            {
+                return part.SceneObject.IsDestroyed || !part.SceneObject.ActiveInHierarchy;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Finds the parts and their rest poses the first time the controller plays here.</summary>
     private void Bind(AnimatorController controller)
     {
@@ -410,7 +456,7 @@ public sealed class Animator : Component, IAnimated
         for (var p = 0; p < n; p++)
         {
             _shownRotations[p] = Quaternion.Identity;
-            var part = Transform.Find(names[p]);
+            var part = names[p].Contains('/') ? Transform.Find(names[p]) : FindActivePart(Transform, names[p]);
             if (part == null)
             {
                 Log.Warning($"{SceneObject.Name}: the animator's clips move '{names[p]}', but no child has that path; that part stays still.");

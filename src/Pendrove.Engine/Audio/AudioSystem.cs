@@ -52,6 +52,18 @@ public sealed class AudioSystem
         return SpatialMix.Compute(ears.Position, ears.Right, source.Transform.Position, source.MinDistance, source.MaxDistance, source.SpatialBlend);
     }
 
+    /// <summary>Plays <paramref name="clip"/> once at a world point, heard from where the listener
+    /// stands now (a footstep, a landing): the voice is not tied to a source and is not moved
+    /// afterwards. Rolloff between 1 and 40 m, like a default source.</summary>
+    public void PlayClipAtPoint(AudioClip clip, System.Numerics.Vector3 point, float volume = 1f)
+    {
+        var listener = Listener;
+        var mix = listener == null
+            ? SpatialMix.Flat
+            : SpatialMix.Compute(listener.Transform.Position, listener.Transform.Right, point, 1f, 40f, 1f);
+        Device.Play(HandleOf(clip), new VoiceSettings(Math.Clamp(volume, 0f, 1f) * mix.Gain, mix.Pan, 1f, false));
+    }
+
     internal AudioClipHandle HandleOf(AudioClip clip)
     {
         if (!_loaded.TryGetValue(clip, out var handle))

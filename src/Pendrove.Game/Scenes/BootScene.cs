@@ -2,9 +2,12 @@ namespace Pendrove.Game.Scenes;
 
 using System.Numerics;
 using Pendrove.Engine.Animation;
+using Pendrove.Engine.Audio;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Rendering;
 using Pendrove.Engine.UI;
+using Pendrove.Game.Content.Audio;
+using Pendrove.Game.Scenes.Templates;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Infrastructure;
 
@@ -18,9 +21,49 @@ public static class BootScene
     {
         var entryObject = scene.CreateObject("EntryPoint");
         var curtain = BuildCurtain(scene, entryObject.Transform);
+        var audio = BuildAudio(scene, entryObject.Transform);
         var entry = entryObject.AddComponent<EntryPoint>();
+        entry._audioPooler = audio;
+        entry._player = AvatarTemplates.HiderAvatar;
         entry._curtain = curtain;
         entry._isMobile = options.IsMobile;
+    }
+
+    /// <summary>Sources for effects at a point at once, and sparkles shown with them.</summary>
+    public const int PooledSources = 8;
+
+    private static AudioPooler BuildAudio(Scene scene, Transform parent)
+    {
+        var sounds = GameSounds.Of(scene.Runtime);
+        var root = scene.CreateObject("AudioPooler", parent);
+        var music = scene.CreateObject("Music", root.Transform).AddComponent<AudioSource>();
+        music.Clip = sounds.Music;
+        music.Loop = true;
+        music.Volume = 0.5f;
+        var global = scene.CreateObject("Global", root.Transform).AddComponent<AudioSource>();
+        var pooler = root.AddComponent<AudioPooler>();
+        pooler._musicSource = music;
+        pooler._globalSource = global;
+        pooler._sounds.AddRange(sounds.Table);
+        for (var i = 0; i < PooledSources; i++)
+        {
+            var source = scene.CreateObject("Source" + i, root.Transform).AddComponent<AudioSource>();
+            source.SpatialBlend = 1f;
+            source.MaxDistance = 30f;
+            pooler._soundSources.Add(source);
+
+            var fx = scene.CreateObject("Sparkle" + i, root.Transform).AddComponent<ParticleSystem>();
+            fx.BurstCount = 14;
+            fx.Lifetime = 0.6f;
+            fx.StartSpeed = 2.5f;
+            fx.StartSize = 0.15f;
+            fx.EndSize = 0.02f;
+            fx.StartColors.Add(new Color(1f, 0.9f, 0.4f));
+            fx.StartColors.Add(new Color(1f, 1f, 1f));
+            pooler._soundFx.Add(fx);
+        }
+
+        return pooler;
     }
 
     private static Curtain BuildCurtain(Scene scene, Transform parent)

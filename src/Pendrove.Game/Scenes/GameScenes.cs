@@ -1,6 +1,7 @@
 namespace Pendrove.Game.Scenes;
 
 using Pendrove.Engine.Core;
+using Pendrove.Engine.Physics;
 using Pendrove.Game.Scripts.Gameplay;
 
 /// <summary>Registers every scene of the game with the runtime.</summary>
@@ -8,6 +9,7 @@ public static class GameScenes
 {
     public static void Register(Runtime runtime, GameOptions options)
     {
+        GameLayers.Apply(runtime.Physics.Settings);
         var scenes = runtime.Scenes;
         scenes.Register(SceneNames.Boot, scene => BootScene.Build(scene, options));
         scenes.Register(SceneNames.Menu, MenuScene.Build);

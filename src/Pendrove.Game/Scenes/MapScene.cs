@@ -18,7 +18,7 @@ public static class MapScene
         };
         SceneKit.Sun(scene, new Vector3(55f, 40f, 0f));
         SceneKit.MainCamera(scene, new Vector3(0f, 8f, -16f), new Vector3(22f, 0f, 0f));
-        SceneKit.Primitive(scene, "Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(10f, 1f, 10f), ground);
-        SceneKit.Primitive(scene, "Landmark", PrimitiveShape.Cube, new Vector3(0f, 2f, 6f), new Vector3(4f, 4f, 4f), new Color(0.7f, 0.4f, 0.3f));
+        SceneKit.Solid(SceneKit.Primitive(scene, "Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(10f, 1f, 10f), ground));
+        SceneKit.Solid(SceneKit.Primitive(scene, "Landmark", PrimitiveShape.Cube, new Vector3(0f, 2f, 6f), new Vector3(4f, 4f, 4f), new Color(0.7f, 0.4f, 0.3f)));
     }
 }

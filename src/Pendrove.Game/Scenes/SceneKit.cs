@@ -1,7 +1,9 @@
 namespace Pendrove.Game.Scenes;
 
 using System.Numerics;
+using Pendrove.Engine.Audio;
 using Pendrove.Engine.Core;
+using Pendrove.Engine.Physics;
 using Pendrove.Engine.Rendering;
 
 /// <summary>Small builders shared by the scene recipes: lit primitives, the sun, the camera.</summary>
@@ -18,6 +20,28 @@ public static class SceneKit
         return obj;
     }
 
+    /// <summary>Makes a primitive solid: a box collider over its unit mesh (a plane becomes a thin slab).</summary>
+    public static SceneObject Solid(SceneObject primitive)
+    {
+        var box = primitive.AddComponent<BoxCollider>();
+        var shape = primitive.GetComponent<MeshRenderer>()?.Shape ?? PrimitiveShape.Cube;
+        switch (shape)
+        {
+            case PrimitiveShape.Plane:
+                box.Size = new Vector3(10f, 0.2f, 10f);
+                box.Center = new Vector3(0f, -0.1f, 0f);
+                break;
+            case PrimitiveShape.Capsule or PrimitiveShape.Cylinder:
+                box.Size = new Vector3(1f, 2f, 1f);
+                break;
+            default:
+                box.Size = Vector3.One;
+                break;
+        }
+
+        return primitive;
+    }
+
     public static Light Sun(Scene scene, Vector3 euler)
     {
         var obj = scene.CreateObject("Sun");
@@ -31,6 +55,7 @@ public static class SceneKit
         obj.Tag = Camera.MainCameraTag;
         obj.Transform.Position = position;
         obj.Transform.EulerAngles = euler;
+        obj.AddComponent<AudioListener>();
         return obj.AddComponent<Camera>();
     }
 }

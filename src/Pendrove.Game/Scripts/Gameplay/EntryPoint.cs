@@ -11,6 +11,9 @@ using Pendrove.Game.Scripts.Progress;
 [ExecutionOrder(-1000)]
 public sealed class EntryPoint : Component
 {
+    public Template<Player> _player = null!;
+    public List<PlayerMonster> _monsters = new();
+    public AudioPooler? _audioPooler;
     public Curtain _curtain = null!;
     public bool _isMobile;
 
@@ -20,6 +23,10 @@ public sealed class EntryPoint : Component
 
     /// <summary>The live entry point (set when the first entry point starts).</summary>
     public static EntryPoint Instance { get; private set; } = null!;
+
+    /// <summary>The live entry point's audio service, or null before start-up (and in tests that
+    /// run parts of the game without booting it).</summary>
+    public static AudioPooler? Audio => Instance.IsAlive() ? Instance.AudioPooler : null;
 
     /// <summary>Raised once per frame.</summary>
     public event Action? OnUpdate;
@@ -36,12 +43,34 @@ public sealed class EntryPoint : Component
 
     public bool IsMobile => _isMobile;
 
+    /// <summary>The hider avatar's template.</summary>
+    public Template<Player> Player => _player;
+
     public Curtain Curtain => _curtain;
+
+    /// <summary>The audio service under the entry object.</summary>
+    public AudioPooler? AudioPooler => _audioPooler;
 
     /// <summary>The player's role in the next match; the hub resets it, a monster shop sets it.</summary>
     public GameplayType GameplayType { get; set; } = GameplayType.People;
 
     public MonsterType MonsterType { get; set; } = MonsterType.None;
+
+    /// <summary>The template of the first monster row of that type; null when the list has none.</summary>
+    public Template<Player>? GetMonster(MonsterType monsterType)
+    {
+        foreach (var row in _monsters)
+        {
+            if (row.monsterType == monsterType)
+            {
+                return row.player;
+            }
+        }
+
+        return null;
+    }
+
+    public Template<Player>? CurrentMonster() => GetMonster(MonsterType);
 
     /// <summary>Makes <see cref="Progress"/> the record the progress store holds (the same object).</summary>
     public void SetProgress() => Progress = SaveLoad.Progress;

@@ -1,0 +1,19 @@
+namespace Pendrove.Game.Scripts.Gameplay;
+
+using System.Numerics;
+using Pendrove.Engine.Core;
+
+/// <summary>Keeps this object at a fixed world offset from a target, after all movement of the frame.</summary>
+public sealed class ObjectFollow : Component
+{
+    public Transform _target = null!;
+    public Vector3 _offset;
+
+    protected override void LateUpdate()
+    {
+        if (_target.SceneObject.IsAlive())
+        {
+            Transform.Position = _target.Position + _offset;
+        }
+    }
+}
