@@ -8,6 +8,7 @@ using Pendrove.Engine.Raylib.Hosting;
 using Pendrove.Engine.Raylib.Input;
 using Pendrove.Engine.Storage;
 using Pendrove.Game.Scenes;
+using Pendrove.Game.Scenes.Fixtures;
 
 public static class Program
 {
@@ -26,22 +27,38 @@ public static class Program
             return 0;
         }
 
+        // A developer's way into one fixture scene in place of the game; players never set it.
+        var fixture = Environment.GetEnvironmentVariable(FixtureScenes.EnvironmentVariable);
+        if (!string.IsNullOrEmpty(fixture) && !FixtureScenes.Contains(fixture))
+        {
+            Console.Error.WriteLine($"{FixtureScenes.EnvironmentVariable}={fixture} names no fixture scene; set it to one of {string.Join(", ", FixtureScenes.Names)}, or unset it to play the game.");
+            return 2;
+        }
+
         var host = new DesktopHost(options);
         InputFeeder? feeder = null;
         host.InputRead += state => feeder?.Feed(state);
         return host.Run(runtime =>
         {
             feeder = new InputFeeder(runtime.Input, options.Touch);
-            Setup(runtime, options);
+            Setup(runtime, options, fixture);
         });
     }
 
-    private static void Setup(Runtime runtime, DesktopHostOptions options)
+    private static void Setup(Runtime runtime, DesktopHostOptions options, string? fixture)
     {
         var folder = options.ResolvedDataDirectory;
         runtime.SetService<IAudioDevice>(RaylibAudioDevice.Create(runtime.Log));
         runtime.SetService(new PreferenceStore(DataFolder.PreferencePath(folder), runtime.Log));
         runtime.Log.Info($"Saved progress: {DataFolder.PreferencePath(folder)}");
+        if (!string.IsNullOrEmpty(fixture))
+        {
+            runtime.Log.Info($"Opening the fixture scene '{fixture}' ({FixtureScenes.EnvironmentVariable}) instead of the game.");
+            FixtureScenes.Register(runtime);
+            runtime.Scenes.LoadSceneNow(fixture);
+            return;
+        }
+
         GameScenes.Start(runtime, new GameOptions { IsMobile = options.Touch });
     }
 }

@@ -1,19 +1,24 @@
 namespace Pendrove.Game.Tests;
 
+using Pendrove.Engine.Audio;
 using Pendrove.Engine.Hosting;
 using Pendrove.Engine.Storage;
+using Pendrove.Game.Content.Audio;
 using Pendrove.Game.Scenes;
 using Pendrove.Game.Scripts.Gameplay;
+using Pendrove.Game.Scripts.Infrastructure;
 
 /// <summary>
 /// The whole game on the headless host, with its save file in a fresh temporary folder. Tests that
 /// boot the game share the static entry point, so they run one at a time in this collection.
+/// Sounds go to a <see cref="NullAudioDevice"/> the tests can read.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
     public const string Collection = "Booted game";
 
     private readonly string _folder;
+    private readonly List<NullVoice> _voices = new();
 
     public GameHost(bool isMobile = false, string systemLanguage = "en", Action<PreferenceStore>? seed = null)
     {
@@ -23,6 +28,7 @@ public sealed class GameHost : IDisposable
         Store = new PreferenceStore(DataFolder.PreferencePath(_folder), Host.Runtime.Log);
         seed?.Invoke(Store);
         Host.Runtime.SetService(Store);
+        Host.Runtime.SetService<IAudioDevice>(AudioDevice);
         Options = new GameOptions { IsMobile = isMobile };
     }
 
@@ -32,7 +38,11 @@ public sealed class GameHost : IDisposable
 
     public GameOptions Options { get; }
 
+    public NullAudioDevice AudioDevice { get; } = new();
+
     public EntryPoint Entry => EntryPoint.Instance;
+
+    public AudioPooler Audio => Entry.AudioPooler!;
 
     public string ActiveScene => Host.Runtime.Scenes.ActiveScene.Name;
 
@@ -42,6 +52,43 @@ public sealed class GameHost : IDisposable
         GameScenes.Start(Host.Runtime, Options);
         Assert.True(Host.RunUntil(() => ActiveScene == SceneNames.Menu && !Entry.Curtain._animation.IsPlaying, 5f), "the hub did not open");
         return this;
+    }
+
+    /// <summary>The voices playing now, oldest slot first (the list is reused by the next call).</summary>
+    public List<NullVoice> Voices()
+    {
+        AudioDevice.GetPlayingVoices(_voices);
+        return _voices;
+    }
+
+    /// <summary>How many voices of the clip the sound table holds for <paramref name="type"/> are playing now.</summary>
+    public int Playing(SoundType type) => Playing(ClipOf(type));
+
+    public int Playing(AudioClip clip)
+    {
+        var count = 0;
+        foreach (var voice in Voices())
+        {
+            if (ReferenceEquals(voice.Clip, clip))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    public AudioClip ClipOf(SoundType type)
+    {
+        foreach (var sound in GameSounds.Of(Host.Runtime).Table)
+        {
+            if (sound.soundType == type)
+            {
+                return sound.clip;
+            }
+        }
+
+        throw new ArgumentException($"The sound table has no {type}.", nameof(type));
     }
 
     public void Dispose()

@@ -1,6 +1,7 @@
 namespace Pendrove.Game.Tests.Smoke;
 
 using System.Diagnostics;
+using Pendrove.Game.Scenes.Fixtures;
 
 /// <summary>Starts the real game executable in a window (under xvfb-run when there is no display).</summary>
 internal static class GameWindow
@@ -42,8 +43,10 @@ internal static class GameWindow
         return null;
     }
 
-    /// <summary>Runs the game with <paramref name="gameArguments"/> and returns its exit code and output.</summary>
-    public static (int ExitCode, string Output) Run(IEnumerable<string> gameArguments, TimeSpan timeout)
+    /// <summary>Runs the game with <paramref name="gameArguments"/> and returns its exit code and
+    /// output. <paramref name="environment"/> adds variables for the game's process; a fixture scene
+    /// is opened only when asked for here, never because the caller's shell has one set.</summary>
+    public static (int ExitCode, string Output) Run(IEnumerable<string> gameArguments, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
     {
         var launcher = FindLauncher() ?? throw new InvalidOperationException("No display can be had.");
         var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent?.Name ?? "Debug";
@@ -59,6 +62,12 @@ internal static class GameWindow
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        start.Environment.Remove(FixtureScenes.EnvironmentVariable);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         if (launcher == "direct")
         {
             start.FileName = "dotnet";

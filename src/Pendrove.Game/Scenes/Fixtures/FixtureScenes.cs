@@ -1,0 +1,54 @@
+namespace Pendrove.Game.Scenes.Fixtures;
+
+using Pendrove.Engine.Core;
+using Pendrove.Engine.Physics;
+
+/// <summary>
+/// Scenes for looking at one part of the game in the window, away from the game itself: the
+/// executable opens the one named by the <see cref="EnvironmentVariable"/> in place of the boot
+/// scene. Each is registered under its name here; add a row to add one.
+/// </summary>
+public static class FixtureScenes
+{
+    public const string EnvironmentVariable = "PENDROVE_FIXTURE";
+
+    private static readonly (string Name, Action<Scene> Build)[] Builders =
+    [
+        (PhysicsFixtureScene.Name, PhysicsFixtureScene.Build),
+        ("SkinGallery", SkinGalleryScene.Build),
+    ];
+
+    public static IEnumerable<string> Names
+    {
+        get
+        {
+            foreach (var (name, _) in Builders)
+            {
+                yield return name;
+            }
+        }
+    }
+
+    public static bool Contains(string name)
+    {
+        foreach (var (known, _) in Builders)
+        {
+            if (known == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Sets up the game's physics layers and registers every fixture scene by name.</summary>
+    public static void Register(Runtime runtime)
+    {
+        GameLayers.Apply(runtime.Physics.Settings);
+        foreach (var (name, build) in Builders)
+        {
+            runtime.Scenes.Register(name, build);
+        }
+    }
+}
