@@ -43,10 +43,18 @@ internal static class GameWindow
         return null;
     }
 
-    /// <summary>Runs the game with <paramref name="gameArguments"/> and returns its exit code and
-    /// output. <paramref name="environment"/> adds variables for the game's process; a fixture scene
-    /// is opened only when asked for here, never because the caller's shell has one set.</summary>
-    public static (int ExitCode, string Output) Run(IEnumerable<string> gameArguments, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>Runs the game with <paramref name="gameArguments"/> and returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) Run(IReadOnlyList<string> gameArguments, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null) =>
+        RunAll([gameArguments], timeout, environment)[0];
+
+    /// <summary>
+    /// Runs one game per argument list, all at once on one display (one Xvfb when there is no
+    /// display), and returns their exit codes and outputs in the same order. Starting the runtime
+    /// dominates a short run, so side by side they take little longer than one.
+    /// <paramref name="environment"/> adds variables for the games' processes; a fixture scene is
+    /// opened only when asked for here, never because the caller's shell has one set.
+    /// </summary>
+    public static IReadOnlyList<(int ExitCode, string Output)> RunAll(IReadOnlyList<IReadOnlyList<string>> runs, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
     {
         var launcher = FindLauncher() ?? throw new InvalidOperationException("No display can be had.");
         var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent?.Name ?? "Debug";
@@ -56,46 +64,66 @@ internal static class GameWindow
             throw new FileNotFoundException($"Build the game first ({dll} is missing): dotnet build Pendrove.slnx -c {configuration}", dll);
         }
 
-        var start = new ProcessStartInfo
+        using var display = launcher == "direct" ? null : VirtualDisplay.Start(launcher, timeout);
+        var games = new List<(Process Process, Task<string> Out, Task<string> Err)>();
+        try
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.Environment.Remove(FixtureScenes.EnvironmentVariable);
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
-        {
-            start.Environment[name] = value;
-        }
+            foreach (var arguments in runs)
+            {
+                var start = new ProcessStartInfo("dotnet")
+                {
+                    RedirectStandardOutput = true,
+                    RedirectStandardError = true,
+                    UseShellExecute = false,
+                };
+                start.Environment.Remove(FixtureScenes.EnvironmentVariable);
+                foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+                {
+                    start.Environment[name] = value;
+                }
 
-        if (launcher == "direct")
-        {
-            start.FileName = "dotnet";
-        }
-        else
-        {
-            start.FileName = launcher;
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1280x720x24");
-            start.ArgumentList.Add("dotnet");
-        }
+                if (display != null)
+                {
+                    start.Environment["DISPLAY"] = display.Name;
+                    start.Environment["XAUTHORITY"] = display.Authority;
+                }
 
-        start.ArgumentList.Add(dll);
-        foreach (var a in gameArguments)
-        {
-            start.ArgumentList.Add(a);
-        }
+                start.ArgumentList.Add(dll);
+                foreach (var a in arguments)
+                {
+                    start.ArgumentList.Add(a);
+                }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game ran longer than {timeout.TotalSeconds} s.");
-        }
+                var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+                games.Add((process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync()));
+            }
 
-        return (process.ExitCode, stdout.Result + stderr.Result);
+            var deadline = Stopwatch.StartNew();
+            var results = new List<(int, string)>();
+            foreach (var (process, stdout, stderr) in games)
+            {
+                var left = timeout - deadline.Elapsed;
+                if (left <= TimeSpan.Zero || !process.WaitForExit(left))
+                {
+                    throw new TimeoutException($"The game ran longer than {timeout.TotalSeconds} s.");
+                }
+
+                results.Add((process.ExitCode, stdout.Result + stderr.Result));
+            }
+
+            return results;
+        }
+        finally
+        {
+            foreach (var (process, _, _) in games)
+            {
+                if (!process.HasExited)
+                {
+                    process.Kill(entireProcessTree: true);
+                }
+
+                process.Dispose();
+            }
+        }
     }
 }

@@ -25,6 +25,9 @@ public static class TouchControls
         zoneObject.AddComponent<Image>().Color = Color.Clear;
         var zone = zoneObject.AddComponent<MobileRotationTouchZone>();
         zone.containerRect = zoneRect;
+
+        // A drag up looks up, as the mouse does on the desktop.
+        zone.invertYOutputValue = true;
         zone.Construct(inputs.LookInput);
 
         var area = scene.CreateObject("Joystick", root.Transform);

@@ -231,8 +231,7 @@ public sealed class ThirdPersonController : Component
         var t = Math.Clamp(dt * SpeedChangeRate, 0f, 1f);
         if (currentHorizontalSpeed < wanted - 0.1f || currentHorizontalSpeed > wanted + 0.1f)
         {
-            _speed = currentHorizontalSpeed + ((wanted - currentHorizontalSpeed) * t);
-            _speed = MathF.Round(_speed * 1000f, MidpointRounding.ToEven) / 1000f;
+            _speed = RoundSpeed(currentHorizontalSpeed + ((wanted - currentHorizontalSpeed) * t));
         }
         else
         {
@@ -306,6 +305,9 @@ public sealed class ThirdPersonController : Component
         _cameraTargetPitch = ClampAngle(_cameraTargetPitch, BottomClamp, TopClamp);
         CameraFollowTarget.Transform.Rotation = Transform.FromEuler(new Vector3(_cameraTargetPitch + CameraAngleOverride, _cameraTargetYaw, 0f));
     }
+
+    /// <summary>Three decimals, exact halves to the even neighbour, in single precision.</summary>
+    internal static float RoundSpeed(float speed) => MathF.Round(speed * 1000f, MidpointRounding.ToEven) / 1000f;
 
     private static float ClampAngle(float angle, float min, float max)
     {
