@@ -14,6 +14,8 @@ public sealed class NavAgentMotion
 {
     private const float Still = 1e-4f;
 
+    private bool _arrived;
+
     /// <summary>Top speed, metres per second; 0 brings the agent to a halt.</summary>
     public float Speed { get; set; } = 3.5f;
 
@@ -58,10 +60,15 @@ public sealed class NavAgentMotion
         Velocity = Vector3.Zero;
         RemainingDistance = 0f;
         NextCorner = 1;
+        _arrived = false;
     }
 
     /// <summary>Heads for corner 1 of the next path given to <see cref="Step"/>, keeping the velocity.</summary>
-    public void RestartPath() => NextCorner = 1;
+    public void RestartPath()
+    {
+        NextCorner = 1;
+        _arrived = false;
+    }
 
     /// <summary>
     /// Advances the agent by <paramref name="dt"/> seconds along <paramref name="corners"/>, pushed
@@ -78,7 +85,18 @@ public sealed class NavAgentMotion
         SkipPassedCorners(corners);
         RemainingDistance = Remaining(corners);
         var final = NextCorner == corners.Length - 1;
-        var left = RemainingDistance - MathF.Max(0f, StoppingDistance);
+        var stop = MathF.Max(0f, StoppingDistance);
+        var left = RemainingDistance - stop;
+
+        // Near the end, an agent that has arrived or has a neighbour at its elbow stops where it
+        // is while that is within its radius of its stopping point, so agents sent to one point
+        // stand side by side instead of shoving each other back and forth.
+        var push = Push(neighbours);
+        if (final && left <= Radius && (_arrived || push != Vector3.Zero))
+        {
+            left = 0f;
+        }
+
         var acceleration = MathF.Max(0f, Acceleration);
         var heading = Vector3.Zero;
         var desired = Vector3.Zero;
@@ -92,7 +110,7 @@ public sealed class NavAgentMotion
             desired = heading * MathF.Min(Speed, MathF.Sqrt(2f * acceleration * left));
         }
 
-        desired += Push(neighbours);
+        desired += push;
         var top = MathF.Max(0f, Speed);
         if (desired.LengthSquared() > top * top)
         {
@@ -119,6 +137,15 @@ public sealed class NavAgentMotion
         Turn(dt);
         SkipPassedCorners(corners);
         RemainingDistance = Remaining(corners);
+        var nowLeft = RemainingDistance - stop;
+        if (NextCorner < corners.Length - 1 || nowLeft > Radius)
+        {
+            _arrived = false;
+        }
+        else if (nowLeft <= 1e-3f && Velocity.LengthSquared() <= 0.0025f)
+        {
+            _arrived = true;
+        }
     }
 
     /// <summary>

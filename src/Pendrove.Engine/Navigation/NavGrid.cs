@@ -90,6 +90,40 @@ public sealed partial class NavGrid
         Nearest(point, Settings.MaxClimb, -1, out _, out var onMesh)
         && MathF.Abs(onMesh.X - point.X) + MathF.Abs(onMesh.Z - point.Z) < _layout.CellSize * 0.01f;
 
+    /// <summary>
+    /// The height of the open ground right under or over <paramref name="point"/> (its own
+    /// column) that lies nearest to its height, at most <paramref name="maxDistance"/> away;
+    /// false off the grid, over a wall or an eroded edge, or when every level is farther.
+    /// Unlike <see cref="FindNearest"/> it never moves the point sideways, so an agent stepping
+    /// up onto a ledge is not pulled back to the ground it is leaving.
+    /// </summary>
+    public bool TryGetHeight(Vector3 point, float maxDistance, out float height)
+    {
+        height = 0f;
+        var u = MathF.Floor(_layout.GridX(point.X));
+        var v = MathF.Floor(_layout.GridZ(point.Z));
+        if (!(u >= 0f && v >= 0f && u < _layout.Width && v < _layout.Depth) || !float.IsFinite(point.Y))
+        {
+            return false;
+        }
+
+        var column = ((int)v * _layout.Width) + (int)u;
+        var best = maxDistance;
+        var found = false;
+        for (var s = _columnFirst[column]; s < _columnFirst[column + 1]; s++)
+        {
+            var distance = MathF.Abs(_spans[s].Y - point.Y);
+            if (IsOpen(s) && distance <= best)
+            {
+                best = distance;
+                height = _spans[s].Y;
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
     private bool IsOpen(int span) => span >= 0 && _spans[span].Carves == 0;
 
     private int ColumnX(int span) => _spans[span].X;

@@ -1,0 +1,130 @@
+namespace Pendrove.Game.Scenes.Fixtures;
+
+using System.Numerics;
+using Pendrove.Engine.Core;
+using Pendrove.Engine.Physics;
+using Pendrove.Engine.Rendering;
+using Pendrove.Game.Scenes.Templates;
+using Pendrove.Game.Scripts.AI;
+using Pendrove.Game.Scripts.AI.Hearing;
+using Pendrove.Game.Scripts.Gameplay;
+using Pendrove.Game.Scripts.Infrastructure;
+
+/// <summary>
+/// A small walled ground for the bots: 32 m square, a long wall across the north half, a wall
+/// down the south-east and a block in the south-west to hide behind and walk around; six key
+/// points along the edges, two hiding places, a sound zone in the middle and three seekers
+/// (cactus south-west, vampire north-east, crab south) on their patrol routes.
+/// </summary>
+public static class BotArenaScene
+{
+    public const string Name = "BotArena";
+    public const float Half = 16f;
+    public const float WallHeight = 2.5f;
+
+    public static readonly Vector3 PlayerSpawn = new(0f, 0f, 0f);
+
+    public static readonly Vector3[] KeyPoints =
+    [
+        new(-12f, 0f, 12f), new(0f, 0f, 12f), new(12f, 0f, 12f),
+        new(12f, 0f, -12f), new(0f, 0f, -12f), new(-12f, 0f, -2f),
+    ];
+
+    public static readonly Vector3[] HidingPlaces = [new(-4f, 0f, 8f), new(10f, 0f, -5f)];
+
+    public static readonly Vector3 SoundZone = new(2f, 0f, -2f);
+
+    private static readonly (MonsterType Type, Vector3 Position, float Yaw, Vector3[] Route)[] Seekers =
+    [
+        (MonsterType.Cactus, new(-12f, 0f, -12f), 0f, [new(-12f, 0f, -12f), new(-12f, 0f, 9f), new(-3f, 0f, -5f)]),
+        (MonsterType.Vampire, new(12f, 0f, 12f), 180f, [new(12f, 0f, 12f), new(12f, 0f, -12f), new(2f, 0f, 8f)]),
+        (MonsterType.Crab, new(0f, 0f, -14f), 0f, [new(-4f, 0f, -14f), new(12f, 0f, -14f), new(0f, 0f, -6f)]),
+    ];
+
+    /// <summary>Registers the arena (running its bots-only match) under <see cref="Name"/>.</summary>
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, scene => Build(scene, runMatch: true));
+
+    public static BotArena Build(Scene scene, bool runMatch)
+    {
+        SceneKit.Sun(scene, new Vector3(55f, 30f, 0f));
+        SceneKit.MainCamera(scene, new Vector3(0f, 30f, -27f), new Vector3(50f, 0f, 0f));
+        var ground = SceneKit.Solid(SceneKit.Primitive(scene, "Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(Half * 0.2f, 1f, Half * 0.2f), new Color(0.45f, 0.62f, 0.4f)));
+        var groundMaterial = ground.GetComponent<MeshRenderer>()!.Material;
+        groundMaterial.Pattern = SurfacePattern.Checker;
+        groundMaterial.PatternColor = new Color(0.41f, 0.58f, 0.37f);
+
+        var stone = new Color(0.62f, 0.6f, 0.58f);
+        Wall(scene, "WallNorth", new Vector3(0f, 0f, Half), new Vector3(2f * Half, WallHeight, 0.5f), stone);
+        Wall(scene, "WallSouth", new Vector3(0f, 0f, -Half), new Vector3(2f * Half, WallHeight, 0.5f), stone);
+        Wall(scene, "WallEast", new Vector3(Half, 0f, 0f), new Vector3(0.5f, WallHeight, 2f * Half), stone);
+        Wall(scene, "WallWest", new Vector3(-Half, 0f, 0f), new Vector3(0.5f, WallHeight, 2f * Half), stone);
+        var brick = new Color(0.72f, 0.45f, 0.35f);
+        Wall(scene, "WallAcross", new Vector3(-4f, 0f, 4f), new Vector3(12f, WallHeight, 0.5f), brick);
+        Wall(scene, "WallDown", new Vector3(6f, 0f, -7f), new Vector3(0.5f, WallHeight, 10f), brick);
+        Wall(scene, "Block", new Vector3(-8f, 0f, -8f), new Vector3(3f, WallHeight, 3f), brick);
+
+        var arenaObject = scene.CreateObject("BotArena");
+        var arena = arenaObject.AddComponent<BotArena>();
+        arena.runOnStart = runMatch;
+        arena.playerSpawn = Point(scene, "PlayerSpawn", PlayerSpawn);
+        for (var i = 0; i < KeyPoints.Length; i++)
+        {
+            arena.keyPoints.Add(Point(scene, "KeyPoint" + i, KeyPoints[i]));
+        }
+
+        foreach (var place in HidingPlaces)
+        {
+            arena.hidingPlaces.Add(MatchTemplates.HidingPlace(new Vector3(3f, 2f, 3f)).Clone(scene, place, Quaternion.Identity));
+        }
+
+        arena.soundZones.Add(SoundZoneAt(scene, SoundZone));
+        var library = EnemyDataLibrary.Of(scene.Runtime);
+        foreach (var (type, position, yaw, route) in Seekers)
+        {
+            var spawnerObject = scene.CreateObject(type + "Spawner");
+            spawnerObject.Transform.Position = position;
+            spawnerObject.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+            var spawner = spawnerObject.AddComponent<EnemySpawner>();
+            spawner.data = library.Load(type.ToString());
+            spawner.enemyTemplate = BotTemplates.SeekerOf(type);
+            spawner.monsterType = type;
+            for (var i = 0; i < route.Length; i++)
+            {
+                spawner.patrolPoints.Add(Point(scene, $"{type}Patrol{i}", route[i]));
+            }
+
+            arena.spawners.Add(spawner);
+        }
+
+        GameNavigation.Bake(scene);
+        return arena;
+    }
+
+    /// <summary>A wall standing on the ground at <paramref name="foot"/> (the middle of its base).</summary>
+    private static void Wall(Scene scene, string name, Vector3 foot, Vector3 size, Color color) =>
+        SceneKit.Solid(SceneKit.Primitive(scene, name, PrimitiveShape.Cube, foot + new Vector3(0f, size.Y * 0.5f, 0f), size, color));
+
+    private static Transform Point(Scene scene, string name, Vector3 position)
+    {
+        var point = scene.CreateObject(name);
+        point.Transform.Position = position;
+        return point.Transform;
+    }
+
+    /// <summary>A patch of dry twigs that cracks when anything steps on it.</summary>
+    private static SoundCreator SoundZoneAt(Scene scene, Vector3 position)
+    {
+        var zone = scene.CreateObject("SoundZone");
+        zone.Layer = GameLayers.Zone;
+        zone.Transform.Position = position;
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(2f, 1f, 2f);
+        box.Center = new Vector3(0f, 0.5f, 0f);
+        SceneKit.Primitive(scene, "Twigs", PrimitiveShape.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(2f, 0.04f, 2f), new Color(0.55f, 0.4f, 0.22f), zone.Transform)
+            .GetComponent<MeshRenderer>()!.Material.Pattern = SurfacePattern.Stripes;
+        var creator = zone.AddComponent<SoundCreator>();
+        creator._soundType = SoundType.Branch;
+        return creator;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Pendrove.Game.Scripts.AI.Hearing;
+
+/// <summary>No hearing: the seeker never hears.</summary>
+public sealed class NoneHearing : Hearing
+{
+}
