@@ -16,6 +16,7 @@ public static class FixtureScenes
     [
         (PhysicsFixtureScene.Name, PhysicsFixtureScene.Build),
         ("SkinGallery", SkinGalleryScene.Build),
+        (BotArenaScene.Name, scene => BotArenaScene.Build(scene, runMatch: true)),
     ];
 
     public static IEnumerable<string> Names
