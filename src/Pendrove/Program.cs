@@ -8,6 +8,7 @@ using Pendrove.Engine.Raylib.Hosting;
 using Pendrove.Engine.Raylib.Input;
 using Pendrove.Engine.Storage;
 using Pendrove.Game.Scenes;
+using Pendrove.Game.Scenes.Fixtures;
 
 public static class Program
 {
@@ -42,6 +43,18 @@ public static class Program
         runtime.SetService<IAudioDevice>(RaylibAudioDevice.Create(runtime.Log));
         runtime.SetService(new PreferenceStore(DataFolder.PreferencePath(folder), runtime.Log));
         runtime.Log.Info($"Saved progress: {DataFolder.PreferencePath(folder)}");
-        GameScenes.Start(runtime, new GameOptions { IsMobile = options.Touch });
+        var gameOptions = new GameOptions { IsMobile = options.Touch };
+
+        // For looking at the bots on their own arena (PENDROVE_FIXTURE=BotArena), without the
+        // game around them; a developer's switch, never set for players. Temporary.
+        if (Environment.GetEnvironmentVariable("PENDROVE_FIXTURE") == BotArenaScene.Name)
+        {
+            GameScenes.Register(runtime, gameOptions);
+            BotArenaScene.Register(runtime);
+            runtime.Scenes.LoadSceneNow(BotArenaScene.Name);
+            return;
+        }
+
+        GameScenes.Start(runtime, gameOptions);
     }
 }
