@@ -6,6 +6,7 @@ public static class Program
     // Add a suite by adding its line here.
     private static readonly BenchSuite[] Suites =
     [
+        new("bots", "bots: the bot arena's match of 3 seekers and 5 hider bots for 120 simulated seconds, simulated seconds per real second", BotsBench.Run),
         new("nav", "navigation: bake time and path cost on a map-sized and an arena-sized grid", NavBench.Run),
         new("physics", "physics: line casts and sphere overlaps against 500 boxes, tree against brute force; 20 walking characters", _ => PhysicsBench.Run()),
         new("window", "frame time of the hub in the real window (needs a display or xvfb-run) [frames]", WindowBench.Run),

@@ -38,11 +38,20 @@ public sealed class NavigationSystem
     /// <summary>Path searches run for agents so far: a measure of how often they re-plan.</summary>
     public long PathSearches { get; private set; }
 
+    /// <summary>Sets what a lazy bake uses (see <see cref="TryGetGrid"/>) without baking: a game
+    /// calls this once at start-up so scenes that do not bake still get its agents' sizes and layers.</summary>
+    public void UseSettings(NavBakeSettings settings, int walkableLayerMask)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        Settings = settings;
+        WalkableLayers = walkableLayerMask;
+    }
+
     /// <summary>
-    /// Bakes the active scene's grid from its enabled solid colliders (triggers and character
-    /// controllers left out) whose object's layer is in <paramref name="walkableLayerMask"/>, on
-    /// active objects: boxes exactly as they stand, turned; spheres and capsules as the box around
-    /// them. Scenes call this at the end of their build; colliders need not be registered with
+    /// Bakes the active scene's grid from its enabled solid colliders (triggers, character
+    /// controllers and anything on or below an object with a <see cref="NavMeshAgent"/> left out)
+    /// whose object's layer is in <paramref name="walkableLayerMask"/>, on active objects: boxes
+    /// exactly as they stand, turned; spheres and capsules as the box around them. Scenes call this at the end of their build; colliders need not be registered with
     /// physics yet. With no such collider there is no grid and agents stand still. Agents keep
     /// walking the paths they had, planned on the old grid, until their next path request.
     /// </summary>
@@ -114,7 +123,8 @@ public sealed class NavigationSystem
 
     private static void Collect(SceneObject obj, int mask, List<NavBox> boxes)
     {
-        if (!obj.ActiveSelf)
+        // Agents and whatever they carry walk on the ground; they are not ground.
+        if (!obj.ActiveSelf || obj.GetComponent<NavMeshAgent>() != null)
         {
             return;
         }

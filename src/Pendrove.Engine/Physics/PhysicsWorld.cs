@@ -133,6 +133,13 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private void SyncTree(Transform transform)
     {
+        // Colliders of inactive objects take part in nothing and are placed afresh when they
+        // come back, so an inactive subtree (a character's unworn skins) needs no walk.
+        if (!transform.SceneObject.ActiveSelf)
+        {
+            return;
+        }
+
         var components = transform.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {

@@ -1,6 +1,7 @@
 namespace Pendrove.Game.Scenes;
 
 using Pendrove.Engine.Core;
+using Pendrove.Engine.Navigation;
 using Pendrove.Engine.Physics;
 using Pendrove.Game.Scripts.Gameplay;
 
@@ -10,6 +11,7 @@ public static class GameScenes
     public static void Register(Runtime runtime, GameOptions options)
     {
         GameLayers.Apply(runtime.Physics.Settings);
+        runtime.Navigation.UseSettings(GameNavigation.Settings, GameNavigation.WalkableLayers);
         var scenes = runtime.Scenes;
         scenes.Register(SceneNames.Boot, scene => BootScene.Build(scene, options));
         scenes.Register(SceneNames.Menu, MenuScene.Build);

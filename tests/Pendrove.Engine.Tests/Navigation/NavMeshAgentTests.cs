@@ -22,9 +22,11 @@ public class NavMeshAgentTests
     }
 
     [Fact]
-    public void Bake_TriggersControllersAndOtherLayers_AreNotGround()
+    public void Bake_TriggersControllersAgentsAndOtherLayers_AreNotGround()
     {
         using var s = new AgentScene();
+        var walker = s.Agent(new Vector3(5f, 0f, -5f));
+        walker.SceneObject.AddComponent<BoxCollider>().Size = new Vector3(1f, 4f, 1f);
         s.Box("Zone", new Vector3(-5f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
         s.Box("Crate", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), layer: AgentScene.Other);
         var mover = s.Scene.CreateObject("Mover");
@@ -39,6 +41,7 @@ public class NavMeshAgentTests
         Assert.True(grid.IsWalkable(new Vector3(-5f, 0f, 0f)));
         Assert.True(grid.IsWalkable(Vector3.Zero));
         Assert.True(grid.IsWalkable(new Vector3(5f, 0f, 0f)));
+        Assert.True(grid.IsWalkable(new Vector3(5f, 0f, -5f)));
         Assert.False(grid.IsWalkable(new Vector3(0f, 0f, 5f)));
     }
 

@@ -96,6 +96,27 @@ public class PhysicsQueryTests
     }
 
     [Fact]
+    public void Linecast_ColliderMovedWhileInactive_IsFoundWhereItStandsWhenBack()
+    {
+        using var scene = Corridor();
+        var parent = scene.Runtime.Scenes.ActiveScene.CreateObject("Parent");
+        scene.Box("Front", new Vector3(0f, 1f, 2f), new Vector3(4f, 2f, 1f), parent: parent.Transform);
+        var from = new Vector3(0f, 1f, 0f);
+        var to = new Vector3(0f, 1f, 30f);
+        Assert.True(scene.Physics.Linecast(from, to, out _, LayerMask.Everything));
+
+        parent.SetActive(false);
+        parent.Transform.Position = new Vector3(0f, 0f, 1f);
+        Assert.True(scene.Physics.Linecast(from, to, out var hit, LayerMask.Everything));
+        Assert.Equal("Wall", hit.Collider.Name);
+        parent.SetActive(true);
+
+        Assert.True(scene.Physics.Linecast(from, to, out hit, LayerMask.Everything));
+        Assert.Equal("Front", hit.Collider.Name);
+        Assert.Equal(2.5f, hit.Distance, 3);
+    }
+
+    [Fact]
     public void Linecast_AfterLayerChangeInSameFrame_SeesNewLayer()
     {
         using var scene = Corridor();

@@ -1,13 +1,42 @@
 namespace Pendrove.Game.Tests.Bots;
 
 using System.Numerics;
+using Pendrove.Engine.Core;
 using Pendrove.Engine.Physics;
 using Pendrove.Game.Scenes;
 using Pendrove.Game.Scenes.Fixtures;
+using Pendrove.Game.Scenes.Templates;
 using Pendrove.Game.Scripts.AI.People;
 
 public class HiderBotTests
 {
+    [Fact]
+    public void Arena_Run_DrawsTheStartThenEachBotsOffsetsSpeedAndStepFromTheSharedSource()
+    {
+        using var f = new BotFixture();
+        f.Runtime.Random.Seed(77);
+        var expected = new RandomSource(77);
+        var count = f.Arena.keyPoints.Count;
+
+        f.Arena.Run();
+
+        var start = expected.Range(0, count - 1);
+        Assert.Equal(5, f.Arena.Bots.Count);
+        foreach (var bot in f.Arena.Bots)
+        {
+            var dx = expected.Range(-1, 1);
+            var dz = expected.Range(-1, 1);
+            var speed = BotTemplates.HiderSpeed + expected.Range(-bot._speedEps, bot._speedEps);
+            Assert.Equal((BotArenaScene.PlayerSpawn.X + dx, BotArenaScene.PlayerSpawn.Z + dz), (bot.Transform.Position.X, bot.Transform.Position.Z));
+            Assert.Equal(speed, bot._agent.Speed);
+            Assert.Equal(start, bot.TargetIndex);
+            var step = expected.Range(1, 3);
+            start = start + step < count ? start + step : 0;
+        }
+
+        Assert.Equal(expected.Range(0, 1000), f.Runtime.Random.Range(0, 1000));
+    }
+
     [Fact]
     public void HiderBot_WalksTheKeyPointsInOrder_PickingUpTheKeyOnEach()
     {

@@ -47,7 +47,7 @@ public static class BotArenaScene
     public static BotArena Build(Scene scene, bool runMatch)
     {
         SceneKit.Sun(scene, new Vector3(55f, 30f, 0f));
-        SceneKit.MainCamera(scene, new Vector3(0f, 30f, -27f), new Vector3(50f, 0f, 0f));
+        SceneKit.MainCamera(scene, new Vector3(0f, 22f, -23f), new Vector3(48f, 0f, 0f));
         var ground = SceneKit.Solid(SceneKit.Primitive(scene, "Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(Half * 0.2f, 1f, Half * 0.2f), new Color(0.45f, 0.62f, 0.4f)));
         var groundMaterial = ground.GetComponent<MeshRenderer>()!.Material;
         groundMaterial.Pattern = SurfacePattern.Checker;

@@ -20,6 +20,9 @@ public static class BotTemplates
 
     public const float HiderRadius = 0.3f;
 
+    /// <summary>The hider bot's agent speed in metres per second, before each bot's own change.</summary>
+    public const float HiderSpeed = 3.5f;
+
     /// <summary>
     /// A hider bot: a solid capsule on the people layer with its agent, catchable part and hiding
     /// hooks (a warning makes it flee, a hide starts its cooldown; caught, it leaves play), the
@@ -33,7 +36,7 @@ public static class BotTemplates
         capsule.Height = HiderHeight;
         capsule.Radius = HiderRadius;
         var agent = root.AddComponent<NavMeshAgent>();
-        agent.Speed = 3.5f;
+        agent.Speed = HiderSpeed;
         agent.Acceleration = 10f;
         agent.AngularSpeed = 540f;
         agent.Radius = 0.35f;
