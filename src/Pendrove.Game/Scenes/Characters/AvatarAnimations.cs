@@ -18,8 +18,7 @@ public sealed class AvatarAnimations
                     "Speed",
                     (0f, ProceduralClips.Idle(parts)),
                     (2f, ProceduralClips.Walk(parts, footstepEvent: "OnFootstep")),
-                    (6f, ProceduralClips.Run(parts, footstepEvent: "OnFootstep"))),
-                speedParameter: "MotionSpeed")
+                    (6f, ProceduralClips.Run(parts, footstepEvent: "OnFootstep"))))
             .AddState("JumpStart", ProceduralClips.Jump(parts))
             .AddState("InAir", ProceduralClips.Fall(parts))
             .AddState("JumpLand", ProceduralClips.Land(parts, landEvent: "OnLand"));
@@ -32,7 +31,9 @@ public sealed class AvatarAnimations
         Avatar = b.Build();
     }
 
-    /// <summary>The hider avatar's controller: "Speed", "MotionSpeed", "Grounded", "Jump", "FreeFall".</summary>
+    /// <summary>The hider avatar's controller: "Speed", "MotionSpeed", "Grounded", "Jump", "FreeFall".
+    /// The locomotion blend plays at its own pace rather than at "MotionSpeed": with analog movement a
+    /// standing avatar has a motion speed of 0, which would hold even its idle breathing still.</summary>
     public AnimatorController Avatar { get; }
 
     public static AvatarAnimations Of(Runtime runtime) => runtime.GetService(static _ => new AvatarAnimations());
