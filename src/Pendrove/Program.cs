@@ -8,6 +8,7 @@ using Pendrove.Engine.Raylib.Hosting;
 using Pendrove.Engine.Raylib.Input;
 using Pendrove.Engine.Storage;
 using Pendrove.Game.Scenes;
+using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scenes.Fixtures;
 
 public static class Program
@@ -55,10 +56,27 @@ public static class Program
         {
             runtime.Log.Info($"Opening the fixture scene '{fixture}' ({FixtureScenes.EnvironmentVariable}) instead of the game.");
             FixtureScenes.Register(runtime);
-            runtime.Scenes.LoadSceneNow(fixture);
-            return;
+            OpenAfterBoot(runtime, fixture);
         }
 
         GameScenes.Start(runtime, new GameOptions { IsMobile = options.Touch });
+    }
+
+    // A fixture opens once the boot scene has built the services and the hub's curtain has opened,
+    // so it runs with the game's audio service (the bots hear positional sounds there).
+    private static void OpenAfterBoot(Runtime runtime, string fixture)
+    {
+        var pending = true;
+        runtime.AddPhase(FramePhase.Interface, () =>
+        {
+            if (!pending || runtime.Scenes.ActiveScene.Name != SceneNames.Menu || !EntryPoint.Instance.IsAlive() || EntryPoint.Instance.Curtain._animation.IsPlaying)
+            {
+                return;
+            }
+
+            pending = false;
+            EntryPoint.Instance.Cursor.Unlock();
+            EntryPoint.Instance.Curtain.ShowCurtain(fixture);
+        });
     }
 }
