@@ -4,6 +4,8 @@ using System.Numerics;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Rendering;
 using Pendrove.Engine.UI;
+using Pendrove.Game.Content.Texts;
+using Pendrove.Game.Scripts.Localization;
 
 /// <summary>The hub scene "Menu".</summary>
 public static class MenuScene
@@ -30,10 +32,45 @@ public static class MenuScene
         var canvasObject = scene.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>();
         var line = scene.CreateObject("Welcome", canvasObject.Transform);
-        line.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1400f, 90f));
+        line.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(1400f, 90f));
         var label = line.AddComponent<Label>();
         label.FontSize = 56f;
         label.Outline = true;
-        line.AddComponent<HubGreeting>()._text = label;
+        var greeting = line.AddComponent<LocalizationText>();
+        greeting._translations = HubTexts.Greeting();
+        greeting.CompleteForEditor();
+
+        LanguageRow(scene, canvasObject.Transform);
+    }
+
+    // A row of language buttons in the top right corner, in the order of the table.
+    private static void LanguageRow(Scene scene, Transform canvas)
+    {
+        const float width = 84f;
+        const float gap = 12f;
+        var buttons = HubTexts.LanguageButtons;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var (language, code) = buttons[i];
+            var face = scene.CreateObject($"Language {code}", canvas);
+            var right = -24f - ((buttons.Count - 1 - i) * (width + gap));
+            face.AddComponent<RectTransform>().Place(Vector2.One, new Vector2(right, -20f), new Vector2(width, 60f));
+            var image = face.AddComponent<Image>();
+            image.Shape = ImageShape.RoundedRectangle;
+            image.Color = new Color(0.16f, 0.2f, 0.3f, 0.85f);
+            var button = face.AddComponent<Button>();
+            button.TargetGraphic = image;
+
+            var text = scene.CreateObject("Code", face.Transform);
+            text.AddComponent<RectTransform>().Stretch();
+            var label = text.AddComponent<Label>();
+            label.Text = code;
+            label.FontSize = 32f;
+            label.PointerTarget = false;
+
+            var picker = face.AddComponent<LocalizationButton>();
+            picker._language = language;
+            picker._languageButton = button;
+        }
     }
 }

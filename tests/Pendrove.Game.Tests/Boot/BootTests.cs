@@ -116,7 +116,7 @@ public class BootTests
         Assert.Equal(new[] { Language.French }, heard);
         Assert.Equal(Language.French, game.Entry.Progress.settings.language);
         Assert.False(game.Store.HasKey(SaveLoad.Key));
-        var greeting = game.Host.Runtime.Scenes.ActiveScene.FindComponent<HubGreeting>()!;
-        Assert.StartsWith("Bienvenue", greeting._text.Text, StringComparison.Ordinal);
+        var greeting = game.Host.Runtime.Scenes.ActiveScene.FindComponent<LocalizationText>()!;
+        Assert.StartsWith("Bienvenue", greeting._text!.Text, StringComparison.Ordinal);
     }
 }

@@ -1,0 +1,87 @@
+namespace Pendrove.Game.Scripts.Localization;
+
+using System.Diagnostics.CodeAnalysis;
+using Pendrove.Engine.Core;
+using Pendrove.Engine.UI;
+using Pendrove.Game.Scripts.Gameplay;
+
+/// <summary>
+/// A label that shows its own text for the current language and follows every language change
+/// from its start until it is destroyed. The first entry for a language wins; a list without an
+/// entry for the language leaves the label as it is, so a half-filled list never blanks a text
+/// that was showing.
+/// </summary>
+public sealed class LocalizationText : Component
+{
+    public Label? _text;
+    public List<Translation> _translations = new();
+
+    private LocalizationService? _service;
+    private Action<Language>? _translate;
+
+    /// <summary>Replaces the entries (the list itself is kept, not copied) and shows the current language's text.</summary>
+    public void SetLocalization(List<Translation> translations)
+    {
+        _translations = translations;
+        Translate(EntryPoint.Instance.LocalizationService._current);
+    }
+
+    /// <summary>
+    /// Completes the authored data as the scene editor would: takes the label on this object when
+    /// none is set, and appends an empty entry for every language the list lacks, in value order,
+    /// after the entries already there. Scene builders call it; the running game never does.
+    /// </summary>
+    public void CompleteForEditor()
+    {
+        _text ??= GetComponent<Label>();
+        foreach (var language in Enum.GetValues<Language>())
+        {
+            if (!TryFind(language, out _))
+            {
+                _translations.Add(new Translation(language));
+            }
+        }
+    }
+
+    protected override void Start()
+    {
+        _service = EntryPoint.Instance.LocalizationService;
+        Translate(_service._current);
+        _translate = Translate;
+        _service.OnChangeLanguage += _translate;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_service != null)
+        {
+            _service.OnChangeLanguage -= _translate;
+            _service = null;
+        }
+    }
+
+    private void Translate(Language language)
+    {
+        var label = _text ?? throw new InvalidOperationException(
+            $"{nameof(LocalizationText)} on '{SceneObject.Name}' has no {nameof(_text)} label; set it, or put a {nameof(Label)} on the object and call {nameof(CompleteForEditor)}.");
+        if (TryFind(language, out var entry))
+        {
+            label.Text = entry.translation;
+        }
+    }
+
+    private bool TryFind(Language language, [MaybeNullWhen(false)] out Translation entry)
+    {
+        foreach (var candidate in _translations)
+        {
+            if (candidate.language == language)
+            {
+                entry = candidate;
+                return true;
+            }
+        }
+
+        entry = null;
+        return false;
+    }
+}

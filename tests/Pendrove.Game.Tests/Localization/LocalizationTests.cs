@@ -1,0 +1,136 @@
+namespace Pendrove.Game.Tests.Localization;
+
+using System.Numerics;
+using Pendrove.Engine.Core;
+using Pendrove.Engine.Hosting;
+using Pendrove.Engine.Input;
+using Pendrove.Engine.UI;
+using Pendrove.Game.Scripts.Localization;
+using Pendrove.Game.Scripts.Progress;
+
+[Collection(GameHost.Collection)]
+public class LocalizationTests
+{
+    [Fact]
+    public void FirstRun_TurkishSystem_EveryTextStartsInTurkish()
+    {
+        using var game = new GameHost(systemLanguage: "tr").Boot();
+
+        var texts = Texts(game);
+        Assert.NotEmpty(texts);
+        foreach (var text in texts)
+        {
+            Assert.Equal(Entry(text, Language.Turkish), text._text!.Text);
+        }
+
+        Assert.StartsWith("Hoş geldin", texts[0]._text!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void FrenchButton_Clicked_SwitchesEveryTextAndTheSettings_WithoutSaving()
+    {
+        using var game = new GameHost().Boot();
+        for (var i = 0; i < 10; i++)
+        {
+            AddText(game, [new(Language.English, $"text {i}"), new(Language.French, $"texte {i}")]);
+        }
+
+        game.Host.Step();
+        var texts = Texts(game);
+        Assert.Equal(11, texts.Count);
+
+        Click(game, Language.French);
+
+        foreach (var text in texts)
+        {
+            Assert.Equal(Entry(text, Language.French), text._text!.Text);
+        }
+
+        Assert.Equal(Language.French, game.Entry.Progress.settings.language);
+        Assert.False(game.Store.HasKey(SaveLoad.Key));
+    }
+
+    [Fact]
+    public void Text_FirstEntryWins_MissingLanguageKeepsTheLabel_AndADestroyedTextStopsListening()
+    {
+        using var game = new GameHost().Boot();
+        game.Entry.LocalizationService.Change(Language.French);
+        var text = AddText(game, [new(Language.English, "one"), new(Language.French, "un"), new(Language.French, "deux")]);
+        game.Host.Step();
+        Assert.Equal("un", text._text!.Text); // started after the change: in French straight away
+
+        text.SetLocalization([new(Language.English, "two")]);
+        Assert.Equal("un", text._text.Text);
+
+        game.Entry.LocalizationService.Change(Language.English);
+        Assert.Equal("two", text._text.Text);
+
+        text.SetLocalization([new(Language.English, "two"), new(Language.French, "deux")]);
+        text.SceneObject.Destroy();
+        game.Host.Step();
+        game.Entry.LocalizationService.Change(Language.French);
+        Assert.Equal("two", text._text.Text);
+    }
+
+    [Fact]
+    public void CompleteForEditor_TakesTheLabelAndAppendsMissingLanguagesInOrder()
+    {
+        using var host = new HeadlessHost();
+        var obj = host.Runtime.Scenes.ActiveScene.CreateObject("text");
+        var label = obj.AddComponent<Label>();
+        var text = obj.AddComponent<LocalizationText>();
+        text._translations = [new(Language.Spanish, "hola"), new(Language.English, "hello")];
+
+        text.CompleteForEditor();
+
+        Assert.Same(label, text._text);
+        Assert.Equal(
+            new Translation[]
+            {
+                new(Language.Spanish, "hola"), new(Language.English, "hello"), new(Language.Russian), new(Language.Turkish),
+                new(Language.Portuguese), new(Language.French),
+            },
+            text._translations);
+    }
+
+    private static List<LocalizationText> Texts(GameHost game)
+    {
+        var texts = new List<LocalizationText>();
+        game.Host.Runtime.Scenes.ActiveScene.FindComponents(texts);
+        return texts;
+    }
+
+    private static string Entry(LocalizationText text, Language language) => text._translations.First(t => t.language == language).translation;
+
+    private static LocalizationText AddText(GameHost game, List<Translation> translations)
+    {
+        var obj = game.Host.Runtime.Scenes.ActiveScene.CreateObject("Extra text");
+        obj.AddComponent<Label>().Text = "before";
+        var text = obj.AddComponent<LocalizationText>();
+        text._translations = translations;
+        text.CompleteForEditor();
+        return text;
+    }
+
+    // A real press and release of the mouse over the button for the language.
+    private static void Click(GameHost game, Language language)
+    {
+        var buttons = new List<LocalizationButton>();
+        game.Host.Runtime.Scenes.ActiveScene.FindComponents(buttons);
+        var rect = buttons.Single(b => b._language == language).GetComponent<RectTransform>()!.ScreenRect;
+        var centre = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
+        foreach (var down in new[] { true, false })
+        {
+            void Feed()
+            {
+                var mouse = game.Host.Runtime.Input.Devices.Mouse;
+                mouse.SetPosition(centre);
+                mouse.SetButton(MouseButton.Left, down);
+            }
+
+            game.Host.BeforeFrame += Feed;
+            game.Host.Step();
+            game.Host.BeforeFrame -= Feed;
+        }
+    }
+}
