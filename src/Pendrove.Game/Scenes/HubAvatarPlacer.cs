@@ -8,7 +8,7 @@ using Pendrove.Game.Scripts.Skins;
 using Pendrove.Game.Tarnwick.InputSystem;
 
 /// <summary>Places the hider avatar in the hub in the saved skin, with the saved look
-/// sensitivity, the cursor locked and, on the touch build, the on-screen controls.</summary>
+/// sensitivity, the cursor locked (Escape frees it) and, on the touch build, the on-screen controls.</summary>
 public sealed class HubAvatarPlacer : Component
 {
     public Vector3 _spawn;
@@ -25,6 +25,11 @@ public sealed class HubAvatarPlacer : Component
         player.GetComponentInChildren<SkinActivator>()?.SelectSkin(progress.globalProgress.skin);
         player.ThirdPersonController.SetSensitivity(progress.settings.sensitivity);
         entry.Cursor.Lock();
+
+        // Until the hub has its pause panel, Escape frees the cursor (for the language buttons)
+        // and a second Escape captures it again for looking around.
+        player.ThirdPersonController.OnPause += entry.Cursor.Unlock;
+        player.ThirdPersonController.OnContinue += entry.Cursor.Lock;
         if (entry.IsMobile)
         {
             TouchControls.Build(Runtime.Scenes.ActiveScene, player.GetComponent<TarnwickInputs>()!);
