@@ -20,7 +20,7 @@ internal sealed class AdOverlay
     private static readonly Color TextColor = new(0.92f, 0.93f, 0.96f);
 
     private readonly Scene _scene;
-    private readonly SceneObject _root;
+    private readonly SceneObject _banners;
     private readonly SceneObject _panel;
     private readonly Label _message;
     private readonly Label _countdown;
@@ -31,10 +31,14 @@ internal sealed class AdOverlay
     public AdOverlay(Runtime runtime, AdMediation service)
     {
         _scene = runtime.Scenes.PersistentScene;
-        _root = _scene.CreateObject("Ads");
-        _root.AddComponent<Canvas>().SortOrder = SortOrder;
+        var root = _scene.CreateObject("Ads");
+        root.AddComponent<Canvas>().SortOrder = SortOrder;
 
-        _panel = _scene.CreateObject("AdPanel", _root.Transform);
+        // Banners first, so a full-screen ad covers them.
+        _banners = _scene.CreateObject("Banners", root.Transform);
+        _banners.AddComponent<RectTransform>().Stretch();
+
+        _panel = _scene.CreateObject("AdPanel", root.Transform);
         _panel.AddComponent<RectTransform>().Stretch();
         _panel.AddComponent<Image>().Color = PanelColor;
         Text(_panel, "Title", new Vector2(0.5f, 0.72f), new Vector2(600f, 200f), 160f, TagColor).Text = "Ad";
@@ -57,14 +61,18 @@ internal sealed class AdOverlay
 
     public BannerView CreateBanner(BannerSize size)
     {
-        var banner = _scene.CreateObject("Banner" + size, _root.Transform);
+        var banner = _scene.CreateObject("Banner" + size, _banners.Transform);
         banner.AddComponent<RectTransform>();
         var strip = banner.AddComponent<Image>();
         strip.Color = BannerColor;
         strip.PointerTarget = false;
-        var tag = Text(banner, "Tag", new Vector2(0.08f, 0.5f), new Vector2(90f, 60f), 40f, TagColor);
-        tag.Text = "Ad";
-        tag.Outline = true;
+        var badge = _scene.CreateObject("Badge", banner.Transform);
+        badge.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(84f, 56f), new Vector2(0f, 0.5f));
+        var face = badge.AddComponent<Image>();
+        face.Shape = ImageShape.RoundedRectangle;
+        face.Color = TagColor;
+        face.PointerTarget = false;
+        Text(badge, "Tag", new Vector2(0.5f, 0.5f), new Vector2(84f, 56f), 36f, new Color(0.15f, 0.12f, 0.05f)).Text = "Ad";
         var text = Text(banner, "Message", new Vector2(0.56f, 0.5f), new Vector2(480f, 70f), 34f, new Color(0.2f, 0.22f, 0.28f));
         text.Text = "Your message could be here";
         return new BannerView(size, banner);
