@@ -2,6 +2,7 @@ namespace Pendrove.Game.Tests;
 
 using Pendrove.Engine.Audio;
 using Pendrove.Engine.Hosting;
+using Pendrove.Engine.Services.Ads;
 using Pendrove.Engine.Storage;
 using Pendrove.Game.Content.Audio;
 using Pendrove.Game.Scenes;
@@ -20,7 +21,7 @@ public sealed class GameHost : IDisposable
     private readonly string _folder;
     private readonly List<NullVoice> _voices = new();
 
-    public GameHost(bool isMobile = false, string systemLanguage = "en", Action<PreferenceStore>? seed = null)
+    public GameHost(bool isMobile = false, string systemLanguage = "en", Action<PreferenceStore>? seed = null, AdSettings? ads = null)
     {
         _folder = Directory.CreateTempSubdirectory("pendrove-game-").FullName;
         Host = new HeadlessHost();
@@ -29,7 +30,7 @@ public sealed class GameHost : IDisposable
         seed?.Invoke(Store);
         Host.Runtime.SetService(Store);
         Host.Runtime.SetService<IAudioDevice>(AudioDevice);
-        Options = new GameOptions { IsMobile = isMobile };
+        Options = ads == null ? new GameOptions { IsMobile = isMobile } : new GameOptions { IsMobile = isMobile, Ads = ads };
     }
 
     public HeadlessHost Host { get; }

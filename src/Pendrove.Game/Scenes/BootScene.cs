@@ -5,9 +5,11 @@ using Pendrove.Engine.Animation;
 using Pendrove.Engine.Audio;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Rendering;
+using Pendrove.Engine.Services.Ads;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Content.Audio;
 using Pendrove.Game.Scenes.Templates;
+using Pendrove.Game.Scripts.ADS;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Infrastructure;
 
@@ -22,8 +24,11 @@ public static class BootScene
         var entryObject = scene.CreateObject("EntryPoint");
         var curtain = BuildCurtain(scene, entryObject.Transform);
         var audio = BuildAudio(scene, entryObject.Transform);
+        scene.Runtime.Ads.Settings = options.Ads;
+        var ads = BuildAds(scene, entryObject.Transform);
         var entry = entryObject.AddComponent<EntryPoint>();
         entry._audioPooler = audio;
+        entry._adController = ads;
         entry._player = AvatarTemplates.HiderAvatar;
         entry._curtain = curtain;
         entry._isMobile = options.IsMobile;
@@ -65,6 +70,39 @@ public static class BootScene
 
         return pooler;
     }
+
+    private static AdController BuildAds(Scene scene, Transform parent)
+    {
+        var root = scene.CreateObject("AdController", parent);
+
+        // The status lines are a developer's panel; players never see it.
+        var status = scene.CreateObject("AdStatus", root.Transform);
+        status.AddComponent<Canvas>().SortOrder = AdStatusSortOrder;
+        Label Line(string name, float y)
+        {
+            var line = scene.CreateObject(name, status.Transform);
+            line.AddComponent<RectTransform>().Place(new Vector2(0f, 1f), new Vector2(20f, y), new Vector2(900f, 50f));
+            var label = line.AddComponent<Label>();
+            label.FontSize = 32f;
+            label.Alignment = TextAnchor.MiddleLeft;
+            label.Outline = true;
+            label.PointerTarget = false;
+            return label;
+        }
+
+        var ads = root.AddComponent<AdController>();
+        ads.versionText = Line("Version", -20f);
+        ads.interstitialStatus = Line("Interstitial", -80f);
+        ads.rewardedStatus = Line("Rewarded", -140f);
+        ads.appReturnButtonText = Line("AppReturn", -200f);
+        status.SetActive(false);
+        root.AddComponent<AdServiceStart>()._ads = ads;
+        root.AddComponent<ApplicationPause>();
+        return ads;
+    }
+
+    /// <summary>Above the ads themselves, for reading the status while one plays.</summary>
+    private const int AdStatusSortOrder = 950;
 
     private static Curtain BuildCurtain(Scene scene, Transform parent)
     {

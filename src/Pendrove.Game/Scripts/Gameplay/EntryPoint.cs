@@ -4,6 +4,7 @@ namespace Pendrove.Game.Scripts.Gameplay;
 
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Storage;
+using Pendrove.Game.Scripts.ADS;
 using Pendrove.Game.Scripts.Infrastructure;
 using Pendrove.Game.Scripts.Localization;
 using Pendrove.Game.Scripts.Progress;
@@ -15,6 +16,7 @@ public sealed class EntryPoint : Component
     public List<PlayerMonster> _monsters = new();
     public AudioPooler? _audioPooler;
     public Curtain _curtain = null!;
+    public AdController? _adController;
     public bool _isMobile;
 
     private CursorLock _cursor = null!;
@@ -47,6 +49,9 @@ public sealed class EntryPoint : Component
     public Template<Player> Player => _player;
 
     public Curtain Curtain => _curtain;
+
+    /// <summary>The ad service under the entry object; callers skip their ad when it is null.</summary>
+    public AdController? AdController => _adController;
 
     /// <summary>The audio service under the entry object.</summary>
     public AudioPooler? AudioPooler => _audioPooler;

@@ -1,0 +1,10 @@
+namespace Pendrove.Engine.Services.Ads;
+
+/// <summary>The outcome of a consent flow.</summary>
+public enum ConsentStatus
+{
+    Unknown,
+    Obtained,
+    Denied,
+    NotRequired,
+}

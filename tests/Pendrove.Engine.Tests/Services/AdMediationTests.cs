@@ -1,0 +1,160 @@
+namespace Pendrove.Engine.Tests.Services;
+
+using System.Numerics;
+using Pendrove.Engine.Hosting;
+using Pendrove.Engine.Input;
+using Pendrove.Engine.Services.Ads;
+
+public class AdMediationTests
+{
+    [Fact]
+    public void Notifications_ComeInALaterFrame_NeverInsideTheCallOrTheFrameTheyHappen()
+    {
+        using var ads = new AdRig(new AdSettings { LoadSeconds = 0f });
+        var consent = ConsentStatus.Unknown;
+        ads.Service.CreateManagerBuilder().WithConsentFlow(new ConsentFlow(true, s => consent = s));
+        Assert.Empty(ads.Loads);
+        Assert.Equal(ConsentStatus.Unknown, consent);
+
+        ads.Host.Step(); // the loads finish in this frame; their notices wait for the next one
+        Assert.Empty(ads.Loads);
+        Assert.Equal(ConsentStatus.Obtained, consent);
+
+        ads.Host.Step();
+        Assert.Equal(["interstitial loaded", "rewarded loaded"], ads.Loads);
+
+        ads.Manager.ShowAd(AdType.Rewarded);
+        Assert.True(ads.Service.IsShowingAd);
+        Assert.Empty(ads.Journal);
+    }
+
+    [Theory]
+    [InlineData(1.5f, new[] { "rewarded completed", "rewarded closed" })]
+    [InlineData(0.5f, new[] { "rewarded closed" })] // closed early: no completion, so no reward
+    public void Rewarded_ClosedAfterSomeSeconds_CompletesOnlyWhenWatchedToTheEnd(float watched, string[] expected)
+    {
+        using var ads = new AdRig(new AdSettings { LoadSeconds = 0f, RewardedSeconds = 1f }).Loaded();
+
+        ads.Manager.ShowAd(AdType.Rewarded);
+        ads.Host.Advance(watched);
+        ads.Service.CloseAd();
+        ads.Host.RunFrames(2);
+
+        Assert.Equal(expected, ads.Journal);
+        Assert.False(ads.Service.IsShowingAd);
+    }
+
+    [Fact]
+    public void Interstitial_AtTimeScaleZero_PlaysOutInRealTimeAndClosesItself()
+    {
+        using var ads = new AdRig(new AdSettings { LoadSeconds = 0.2f, InterstitialSeconds = 1f, AutoCloseSeconds = 0.5f });
+        ads.Host.Runtime.Time.TimeScale = 0f;
+
+        ads.Manager.ShowAd(AdType.Interstitial); // still loading: it shows once ready
+        ads.Host.Advance(0.3f);
+        Assert.Equal(AdType.Interstitial, ads.Service.ShowingAd);
+
+        ads.Host.Advance(1.6f);
+        Assert.False(ads.Service.IsShowingAd);
+    }
+
+    [Fact]
+    public void CloseButton_ClickedWithTheMouse_ClosesTheAdAndGivesTheCursorBack()
+    {
+        using var ads = new AdRig(new AdSettings { LoadSeconds = 0f, RewardedSeconds = 0f }).Loaded();
+        ads.Host.Platform.CursorLocked = true;
+        ads.Manager.ShowAd(AdType.Rewarded);
+        Assert.False(ads.Host.Platform.CursorLocked);
+        ads.Host.RunFrames(2);
+
+        var mouse = ads.Host.Runtime.Input.Devices.Mouse;
+        var centre = ads.Service.Overlay.CloseButton.ScreenRect.Center;
+        void Frame(bool down)
+        {
+            void Feed()
+            {
+                mouse.SetPosition(centre);
+                mouse.SetButton(MouseButton.Left, down);
+            }
+
+            ads.Host.BeforeFrame += Feed;
+            ads.Host.Step();
+            ads.Host.BeforeFrame -= Feed;
+        }
+
+        Frame(true);
+        Frame(false);
+        ads.Host.RunFrames(2);
+
+        Assert.False(ads.Service.IsShowingAd);
+        Assert.True(ads.Host.Platform.CursorLocked);
+        Assert.Equal(["rewarded completed", "rewarded closed"], ads.Journal);
+    }
+
+    [Fact]
+    public void Rewarded_WithoutUnitId_ReportsTheFailureAndDropsTheRequest()
+    {
+        using var ads = new AdRig(new AdSettings { LoadSeconds = 0f, RewardedUnitId = "" }).Loaded();
+
+        ads.Manager.ShowAd(AdType.Rewarded);
+        ads.Host.RunFrames(3);
+
+        Assert.Equal(["interstitial loaded", "rewarded failed: No ad unit id for Rewarded ads; set one in AdSettings."], ads.Loads);
+        Assert.False(ads.Service.IsShowingAd);
+    }
+
+    [Fact]
+    public void Banner_ShownAndMoved_SitsAgainstThatEdgeOfTheOverlay()
+    {
+        using var ads = new AdRig(new AdSettings());
+        var banner = ads.Manager.GetBannerView(BannerSize.Standard);
+        Assert.False(banner.IsVisible);
+        Assert.Same(banner, ads.Manager.GetBannerView(BannerSize.Standard));
+
+        banner.Show();
+        Assert.True(banner.IsVisible);
+        Assert.Equal(0f, banner.Rect.Y, 3);
+
+        banner.SetPosition(BannerPosition.TopCenter);
+        Assert.Equal(ads.Service.Overlay.CloseButton.Canvas!.Rect.YMax, banner.Rect.YMax, 3);
+        Assert.Throws<ArgumentOutOfRangeException>(() => ads.Manager.GetBannerView((BannerSize)42));
+    }
+
+    /// <summary>A runtime with one built manager whose notifications are written to a journal.</summary>
+    private sealed class AdRig : IDisposable
+    {
+        public AdRig(AdSettings settings)
+        {
+            Service = Host.Runtime.Ads;
+            Service.Settings = settings;
+            Manager = Service.CreateManagerBuilder().Build();
+            Manager.OnInterstitialAdLoaded += () => Loads.Add("interstitial loaded");
+            Manager.OnInterstitialAdFailedToLoad += e => Loads.Add("interstitial failed: " + e.Message);
+            Manager.OnRewardedAdLoaded += () => Loads.Add("rewarded loaded");
+            Manager.OnRewardedAdFailedToLoad += e => Loads.Add("rewarded failed: " + e.Message);
+            Manager.OnRewardedAdCompleted += () => Journal.Add("rewarded completed");
+            Manager.OnRewardedAdClosed += () => Journal.Add("rewarded closed");
+        }
+
+        public HeadlessHost Host { get; } = new();
+
+        public AdMediation Service { get; }
+
+        public MediationManager Manager { get; }
+
+        /// <summary>The load notifications, in order.</summary>
+        public List<string> Loads { get; } = new();
+
+        /// <summary>The rewarded ad's completed and closed notifications, in order.</summary>
+        public List<string> Journal { get; } = new();
+
+        /// <summary>Runs until the first loads have been reported.</summary>
+        public AdRig Loaded()
+        {
+            Host.RunFrames(2);
+            return this;
+        }
+
+        public void Dispose() => Host.Dispose();
+    }
+}

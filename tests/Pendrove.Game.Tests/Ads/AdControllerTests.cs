@@ -1,0 +1,171 @@
+namespace Pendrove.Game.Tests.Ads;
+
+using Pendrove.Engine.Hosting;
+using Pendrove.Engine.Services.Ads;
+using Pendrove.Engine.UI;
+using Pendrove.Game.Scenes;
+using Pendrove.Game.Scripts.ADS;
+using Pendrove.Game.Scripts.Infrastructure;
+
+[Collection(GameHost.Collection)]
+public class AdControllerTests
+{
+    // The game's settings, but ads load at once, last one real second and close themselves when done.
+    private static readonly AdSettings Quick = new GameOptions().Ads with { LoadSeconds = 0f, RewardedSeconds = 1f, InterstitialSeconds = 1f, AutoCloseSeconds = 0f };
+
+    [Fact]
+    public void Boot_StartsTheService_WithTheStandardBannerUpAndTheStatusWritten()
+    {
+        using var game = new GameHost(ads: Quick).Boot();
+        var ads = game.Entry.AdController!;
+
+        Assert.NotNull(ads.manager);
+        Assert.Equal(BannerSize.Standard, ads.bannerView!.Size);
+        Assert.True(ads.bannerView.IsVisible);
+        Assert.Equal("4.3.0", ads.versionText.Text);
+        Assert.Equal("Ready", ads.interstitialStatus.Text);
+        Assert.Equal("Ready", ads.rewardedStatus.Text);
+        Assert.Equal("com.Quorbel.Pendrove", ads.manager.Settings.ApplicationId);
+    }
+
+    /// <summary>The rewarded status line as each closed notification leaves it (the reload that
+    /// follows writes "Ready" over it).</summary>
+    private static List<string> StatusAtClose(AdController ads)
+    {
+        var seen = new List<string>();
+        ads.manager!.OnRewardedAdClosed += () => seen.Add(ads.rewardedStatus.Text);
+        return seen;
+    }
+
+    [Fact]
+    public void ShowRewarded_TwiceThenWatchedToTheEnd_RunsOnlyTheLatestCallbackOnceInALaterFrame()
+    {
+        using var game = new GameHost(ads: Quick).Boot();
+        var ads = game.Entry.AdController!;
+        var first = 0;
+        var second = 0;
+        var atClose = StatusAtClose(ads);
+
+        ads.ShowRewarded(() => first++);
+        ads.ShowRewarded(() => second++);
+        game.Host.Step();
+        Assert.Equal(0, second);
+
+        game.Host.Advance(1.2f);
+        Assert.Equal((0, 1), (first, second));
+        Assert.True(ads.userRewardEarned);
+        Assert.Equal(["User reward earned"], atClose);
+
+        // A rewarded view nobody asked the controller for must not pay the last reward again.
+        ads.manager!.ShowAd(AdType.Rewarded);
+        game.Host.Advance(1.2f);
+        Assert.Equal((0, 1), (first, second));
+        Assert.Equal(["User reward earned", "User reward earned"], atClose);
+    }
+
+    [Fact]
+    public void ShowRewarded_ClosedBeforeTheEnd_RunsNothingAndSaysSo()
+    {
+        using var game = new GameHost(ads: Quick with { RewardedSeconds = 5f }).Boot();
+        var ads = game.Entry.AdController!;
+        var rewarded = 0;
+        var atClose = StatusAtClose(ads);
+
+        ads.ShowRewarded(() => rewarded++);
+        game.Host.Advance(1f);
+        game.Host.Runtime.Ads.CloseAd();
+        game.Host.Advance(6f);
+
+        Assert.Equal(0, rewarded);
+        Assert.False(ads.userRewardEarned);
+        Assert.Equal(["User are not rewarded"], atClose);
+    }
+
+    [Fact]
+    public void ShowRewarded_WhenTheAdFailedToLoad_ShowsTheErrorAndNeverPays()
+    {
+        using var game = new GameHost(ads: Quick with { RewardedUnitId = "" }).Boot();
+        var ads = game.Entry.AdController!;
+        var rewarded = 0;
+
+        ads.ShowRewarded(() => rewarded++);
+        game.Host.Advance(2f);
+
+        Assert.Equal(0, rewarded);
+        Assert.False(game.Host.Runtime.Ads.IsShowingAd);
+        Assert.Equal("No ad unit id for Rewarded ads; set one in AdSettings.", ads.rewardedStatus.Text);
+    }
+
+    [Fact]
+    public void ShowInterstitial_WhileTheGameIsPaused_PlaysInRealTime()
+    {
+        using var game = new GameHost(ads: Quick).Boot();
+        game.Host.Runtime.Time.TimeScale = 0f;
+
+        game.Entry.AdController!.ShowInterstitial();
+        Assert.Equal(AdType.Interstitial, game.Host.Runtime.Ads.ShowingAd);
+        game.Host.Advance(1.2f);
+
+        Assert.False(game.Host.Runtime.Ads.IsShowingAd);
+    }
+
+    [Fact]
+    public void ChangeAppReturnState_TwiceInARun_SwitchesOnThenOff()
+    {
+        using var game = new GameHost(ads: Quick).Boot();
+        var ads = game.Entry.AdController!;
+
+        ads.ChangeAppReturnState();
+        Assert.Equal(("ENABLED", true), (ads.appReturnButtonText.Text, ads.manager!.AppReturnEnabled));
+        ads.ChangeAppReturnState();
+        Assert.Equal(("DISABLED", false), (ads.appReturnButtonText.Text, ads.manager.AppReturnEnabled));
+    }
+
+    [Fact]
+    public void NotStarted_RequestsAndBannerCalls_DoNothingAndRaiseNothing()
+    {
+        using var host = new HeadlessHost();
+        var obj = host.Runtime.Scenes.ActiveScene.CreateObject("AdController");
+        var ads = obj.AddComponent<AdController>();
+        ads.appReturnButtonText = obj.AddComponent<Label>();
+        var rewarded = 0;
+
+        ads.ShowRewarded(() => rewarded++);
+        ads.ShowInterstitial();
+        ads.ShowBanner();
+        ads.SetBannerSize((int)BannerSize.Large);
+        ads.SetBannerPosition((int)BannerPosition.TopCenter);
+        ads.ChangeAppReturnState();
+        host.RunFrames(5);
+
+        Assert.Equal(0, rewarded);
+        Assert.Null(ads.bannerView);
+        Assert.Equal("ENABLED", ads.appReturnButtonText.Text);
+    }
+
+    [Fact]
+    public void ApplicationPause_ResumesToTheRememberedScale_WhichIsZeroBeforeAnyPauseOrAfterTwo()
+    {
+        using var host = new HeadlessHost();
+        var pause = host.Runtime.Scenes.ActiveScene.CreateObject("Pause").AddComponent<ApplicationPause>();
+        var journal = new List<string>();
+        pause.OnPause.AddListener(() => journal.Add("pause"));
+        pause.OnFocus.AddListener(() => journal.Add("focus"));
+        var time = host.Runtime.Time;
+
+        pause.ResumeGame();
+        Assert.Equal(0f, time.TimeScale);
+
+        time.TimeScale = 0.5f;
+        pause.PauseGame();
+        Assert.Equal(0f, time.TimeScale);
+        pause.ResumeGame();
+        Assert.Equal(0.5f, time.TimeScale);
+
+        pause.PauseGame();
+        pause.PauseGame();
+        pause.ResumeGame();
+        Assert.Equal(0f, time.TimeScale);
+        Assert.Equal(["focus", "pause", "focus", "pause", "pause", "focus"], journal);
+    }
+}
