@@ -156,22 +156,7 @@ public sealed class SceneObject
             return null;
         }
 
-        var own = GetComponent<T>();
-        if (own != null)
-        {
-            return own;
-        }
-
-        foreach (var child in Transform.ChildList)
-        {
-            var found = child.SceneObject.GetComponentInChildrenCore<T>(includeInactive);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-
-        return null;
+        return GetComponentInChildrenCore<T>(includeInactive);
     }
 
     /// <summary>Every component of type <typeparamref name="T"/> in this tree, in the order of <see cref="GetComponentInChildren{T}"/>.</summary>
