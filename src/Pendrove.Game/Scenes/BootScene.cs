@@ -31,6 +31,7 @@ public static class BootScene
         entry._adController = ads;
         entry._player = AvatarTemplates.HiderAvatar;
         entry._curtain = curtain;
+        entry._hud = HudTemplate.Hud;
         entry._isMobile = options.IsMobile;
     }
 

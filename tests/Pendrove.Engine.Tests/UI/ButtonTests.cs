@@ -2,7 +2,6 @@ namespace Pendrove.Engine.Tests.UI;
 
 using System.Numerics;
 using Pendrove.Engine.Hosting;
-using Pendrove.Engine.Input;
 using Pendrove.Engine.Rendering;
 using Pendrove.Engine.UI;
 
@@ -61,9 +60,11 @@ public class ButtonTests
     private sealed class Rig : IDisposable
     {
         private readonly HeadlessHost _host = new();
+        private readonly MouseFeed _mouse;
 
         public Rig()
         {
+            _mouse = new MouseFeed(_host);
             var scene = _host.Runtime.Scenes.ActiveScene;
             var canvas = scene.CreateObject("canvas");
             canvas.AddComponent<Canvas>();
@@ -88,19 +89,7 @@ public class ButtonTests
 
         public Vector2 Centre { get; }
 
-        public void Mouse(bool down, Vector2 position)
-        {
-            void Feed()
-            {
-                var mouse = _host.Runtime.Input.Devices.Mouse;
-                mouse.SetPosition(position);
-                mouse.SetButton(MouseButton.Left, down);
-            }
-
-            _host.BeforeFrame += Feed;
-            _host.Step();
-            _host.BeforeFrame -= Feed;
-        }
+        public void Mouse(bool down, Vector2 position) => _mouse.Frame(down, position);
 
         public void Dispose() => _host.Dispose();
     }

@@ -8,6 +8,7 @@ using Pendrove.Game.Scripts.ADS;
 using Pendrove.Game.Scripts.Infrastructure;
 using Pendrove.Game.Scripts.Localization;
 using Pendrove.Game.Scripts.Progress;
+using Pendrove.Game.Scripts.UI;
 
 [ExecutionOrder(-1000)]
 public sealed class EntryPoint : Component
@@ -18,6 +19,7 @@ public sealed class EntryPoint : Component
     public Curtain _curtain = null!;
     public AdController? _adController;
     public bool _isMobile;
+    public Template<HUD> _hud = null!;
 
     private CursorLock _cursor = null!;
     private AnalyticsService _analyticsService = null!;
@@ -49,6 +51,9 @@ public sealed class EntryPoint : Component
     public Template<Player> Player => _player;
 
     public Curtain Curtain => _curtain;
+
+    /// <summary>The player HUD's template; whoever places a player avatar clones it for that avatar.</summary>
+    public Template<HUD> PlayerHud => _hud;
 
     /// <summary>The ad service under the entry object; callers skip their ad when it is null.</summary>
     public AdController? AdController => _adController;

@@ -1,0 +1,125 @@
+namespace Pendrove.Game.Tests.Hud;
+
+using System.Numerics;
+using Pendrove.Engine.Input;
+using Pendrove.Engine.UI;
+using Pendrove.Game.Scenes;
+using Pendrove.Game.Scripts.Gameplay;
+using Pendrove.Game.Scripts.UI;
+
+/// <summary>The desktop hub's HUD: Escape and the pause panel, the settings sliders and their save.</summary>
+[Collection(GameHost.Collection)]
+public sealed class HudTests : IDisposable
+{
+    private readonly GameHost _game = new GameHost().Boot();
+    private readonly HubAvatarPlacer _placer;
+
+    public HudTests()
+    {
+        _placer = _game.Host.Runtime.Scenes.ActiveScene.FindComponent<HubAvatarPlacer>()!;
+        _game.Host.Advance(0.5f);
+    }
+
+    private HUD Hud => _placer.Hud!;
+
+    private float TimeScale => _game.Host.Runtime.Time.TimeScale;
+
+    private bool CursorLocked => _game.Host.Runtime.Platform.CursorLocked;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Escape_OpensThePausePanel_AndContinueClosesIt()
+    {
+        Assert.True(CursorLocked, "the hub's HUD did not lock the cursor");
+
+        HudDriver.Tap(_game.Host, Key.Escape);
+
+        Assert.True(Hud._pausePanel.ActiveSelf, "Escape did not open the pause panel");
+        Assert.Equal(0f, TimeScale);
+        Assert.False(CursorLocked);
+        Assert.False(Hud._pauseMenuButton.SceneObject.ActiveSelf, "the hub's HUD showed the way back to the hub");
+
+        HudDriver.Click(_game.Host, Hud._continueButton.GetComponent<RectTransform>()!.ScreenRect.Center);
+
+        Assert.False(Hud._pausePanel.ActiveSelf, "Continue did not close the pause panel");
+        Assert.Equal(1f, TimeScale);
+        Assert.True(CursorLocked);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Escape_WhileTimeIsHeldOrPausingIsBarred_OpensNothing_AndTheRequestAfterTheNextPauses(bool timeHeld, bool canPause)
+    {
+        if (timeHeld)
+        {
+            _game.Host.Runtime.Time.TimeScale = 0f;
+        }
+
+        Hud.SetCanPause(canPause);
+        HudDriver.Tap(_game.Host, Key.Escape);
+        Assert.False(Hud.IsPause);
+        Assert.False(Hud._pausePanel.ActiveSelf);
+
+        _game.Host.Runtime.Time.TimeScale = 1f;
+        Hud.SetCanPause(true);
+
+        // The controller flipped its own flag, so this request reads as a continue and is ignored.
+        HudDriver.Tap(_game.Host, Key.Escape);
+        Assert.False(Hud._pausePanel.ActiveSelf);
+
+        HudDriver.Tap(_game.Host, Key.Escape);
+        Assert.True(Hud._pausePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Sliders_ActAtOnce_AndTheSettingsAreSavedWhenThePanelCloses()
+    {
+        var audio = _game.Audio;
+        var settings = _game.Entry.Progress.settings;
+        var view = Hud._settingsView;
+        var sensitivity = view._sensitivity._slider;
+        Assert.Equal(500f / 3.5f, sensitivity.MinValue, 0.001f);
+        Assert.Equal(1000f, sensitivity.MaxValue, 0.001f);
+        var yawBefore = YawOfOneMouseStep();
+
+        HudDriver.Tap(_game.Host, Key.Escape);
+        var saves = 0;
+        _game.Entry.SaveLoad.OnGameSaved += () => saves++;
+        HudDriver.Click(_game.Host, TrackPoint(view._music._slider, 0f));
+        HudDriver.Click(_game.Host, TrackPoint(view._sounds._slider, 0.5f));
+        HudDriver.Click(_game.Host, TrackPoint(sensitivity, 1f));
+
+        Assert.Equal(0f, audio._musicSource.Volume, 0.01f);
+        Assert.Equal(0.5f, audio._globalSource.Volume, 0.01f);
+        Assert.Equal(1000f, sensitivity.Value, 0.01f);
+        Assert.Equal(0, saves);
+        Assert.Equal(500f, settings.sensitivity);
+
+        HudDriver.Click(_game.Host, Hud._continueButton.GetComponent<RectTransform>()!.ScreenRect.Center);
+
+        Assert.Equal(1, saves);
+        Assert.Equal((0f, 0.5f, 1000f), (settings.music, MathF.Round(settings.sounds, 2), settings.sensitivity));
+        Assert.Equal(2f * yawBefore, YawOfOneMouseStep(), 0.01f);
+    }
+
+    private float YawOfOneMouseStep()
+    {
+        var controller = _placer.Placed!.ThirdPersonController;
+        var before = controller.CameraYaw;
+        var mouse = _game.Host.Runtime.Input.Devices.Mouse;
+        void Feed() => mouse.SetDelta(new Vector2(10f, 0f));
+        _game.Host.BeforeFrame += Feed;
+        _game.Host.Step();
+        _game.Host.BeforeFrame -= Feed;
+        _game.Host.Step();
+        return controller.CameraYaw - before;
+    }
+
+    private static Vector2 TrackPoint(Slider slider, float fraction)
+    {
+        var r = slider.Track!.ScreenRect;
+        return new Vector2(r.X + (r.Width * fraction), r.Center.Y);
+    }
+}
