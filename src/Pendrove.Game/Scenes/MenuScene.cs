@@ -29,8 +29,10 @@ public static class MenuScene
         var placer = scene.CreateObject("AvatarSpawn").AddComponent<HubAvatarPlacer>();
         placer._spawn = new Vector3(0f, 0.05f, -2f);
 
+        // Above the player HUD, so the language buttons stay within reach while the pause panel
+        // (which frees the cursor) is open.
         var canvasObject = scene.CreateObject("Canvas");
-        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<Canvas>().SortOrder = Templates.HudTemplate.SortOrder + 50;
         var line = scene.CreateObject("Welcome", canvasObject.Transform);
         line.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(1400f, 90f));
         var label = line.AddComponent<Label>();
