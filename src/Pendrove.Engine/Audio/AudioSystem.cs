@@ -42,14 +42,9 @@ public sealed class AudioSystem
     /// 2-D source or when there is no listener.</summary>
     public SpatialMix MixFor(AudioSource source)
     {
-        var listener = Listener;
-        if (listener == null || source.SpatialBlend <= 0f)
-        {
-            return SpatialMix.Flat;
-        }
-
-        var ears = listener.Transform;
-        return SpatialMix.Compute(ears.Position, ears.Right, source.Transform.Position, source.MinDistance, source.MaxDistance, source.SpatialBlend);
+        return source.SpatialBlend <= 0f
+            ? SpatialMix.Flat
+            : MixAt(source.Transform.Position, source.MinDistance, source.MaxDistance, source.SpatialBlend);
     }
 
     /// <summary>Plays <paramref name="clip"/> once at a world point, heard from where the listener
@@ -57,11 +52,21 @@ public sealed class AudioSystem
     /// afterwards. Rolloff between 1 and 40 m, like a default source.</summary>
     public void PlayClipAtPoint(AudioClip clip, System.Numerics.Vector3 point, float volume = 1f)
     {
-        var listener = Listener;
-        var mix = listener == null
-            ? SpatialMix.Flat
-            : SpatialMix.Compute(listener.Transform.Position, listener.Transform.Right, point, 1f, 40f, 1f);
+        var mix = MixAt(point, 1f, 40f, 1f);
         Device.Play(HandleOf(clip), new VoiceSettings(Math.Clamp(volume, 0f, 1f) * mix.Gain, mix.Pan, 1f, false));
+    }
+
+    /// <summary>How a sound at <paramref name="point"/> is heard by the listener now (flat without one).</summary>
+    private SpatialMix MixAt(System.Numerics.Vector3 point, float minDistance, float maxDistance, float spatialBlend)
+    {
+        var listener = Listener;
+        if (listener == null)
+        {
+            return SpatialMix.Flat;
+        }
+
+        var ears = listener.Transform;
+        return SpatialMix.Compute(ears.Position, ears.Right, point, minDistance, maxDistance, spatialBlend);
     }
 
     internal AudioClipHandle HandleOf(AudioClip clip)

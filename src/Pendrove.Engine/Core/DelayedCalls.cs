@@ -20,7 +20,15 @@ internal sealed class DelayedCalls
 
     public void Cancel(Component owner, string? methodName)
     {
-        _entries.RemoveAll(e => e.Owner == owner && (methodName == null || e.Name == methodName));
+        // Runs for every component destroyed; a backwards scan allocates nothing.
+        for (var i = _entries.Count - 1; i >= 0; i--)
+        {
+            var e = _entries[i];
+            if (e.Owner == owner && (methodName == null || e.Name == methodName))
+            {
+                _entries.RemoveAt(i);
+            }
+        }
     }
 
     public bool IsPending(Component owner, string methodName)

@@ -163,11 +163,6 @@ public sealed class SceneObject
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
         where T : class
     {
-        if (!includeInactive && !_activeSelf)
-        {
-            return;
-        }
-
         if (!includeInactive && !ActiveInHierarchy)
         {
             return;
