@@ -2,6 +2,7 @@ namespace Pendrove.Engine.Tests.Animation;
 
 using System.Numerics;
 using Pendrove.Engine.Animation;
+using Pendrove.Engine.Tests.Support;
 
 public class AnimatorPlaybackTests
 {
@@ -173,16 +174,6 @@ public class AnimatorPlaybackTests
 
         Run(300);
 
-        // The runtime's own tiered compilation can charge a stray allocation to this thread the
-        // first time a loop is promoted; a steady state shows in one of a few rounds.
-        var fewest = long.MaxValue;
-        for (var round = 0; round < 3 && fewest > 0; round++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Run(1000);
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, fewest);
+        Assert.Equal(0, Allocations.FewestPerRound(() => Run(1000)));
     }
 }

@@ -2,6 +2,7 @@ namespace Pendrove.Engine.Tests.Input;
 
 using System.Numerics;
 using Pendrove.Engine.Input;
+using Pendrove.Engine.Tests.Support;
 using static Pendrove.Engine.Tests.Input.InputFixture;
 
 public class InputActionSetTests
@@ -335,15 +336,18 @@ public class InputActionSetTests
             rig.Frame(d => Feed(d, i));
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var frame = 4;
+        void Run()
         {
-            rig.Devices.BeginFrame(i);
-            Feed(rig.Devices, i);
-            rig.Devices.UpdateActionSets();
+            for (var i = 0; i < 100; i++, frame++)
+            {
+                rig.Devices.BeginFrame(frame);
+                Feed(rig.Devices, frame);
+                rig.Devices.UpdateActionSets();
+            }
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.FewestPerRound(Run));
         Assert.True(count > 100);
     }
 }

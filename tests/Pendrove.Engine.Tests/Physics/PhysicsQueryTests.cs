@@ -2,6 +2,7 @@ namespace Pendrove.Engine.Tests.Physics;
 
 using System.Numerics;
 using Pendrove.Engine.Physics;
+using Pendrove.Engine.Tests.Support;
 
 public class PhysicsQueryTests
 {
@@ -237,11 +238,7 @@ public class PhysicsQueryTests
             }
         }
 
-        Run();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.FewestPerRound(Run));
     }
 
     [Fact]
