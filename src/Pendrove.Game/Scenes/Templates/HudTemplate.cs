@@ -15,10 +15,6 @@ public static class HudTemplate
     /// <summary>Above the scenes' own screens, below the ads (900) and the curtain.</summary>
     public const int SortOrder = 100;
 
-    private static readonly Color PanelColor = new(0.12f, 0.14f, 0.22f, 0.96f);
-    private static readonly Color ButtonColor = new(0.98f, 0.75f, 0.25f);
-    private static readonly Color MenuButtonColor = new(0.3f, 0.55f, 0.95f);
-
     public static Template<HUD> Hud { get; } = new("HUD", root =>
     {
         var scene = root.Scene;
@@ -31,19 +27,10 @@ public static class HudTemplate
 
     private static void BuildPausePanel(Scene scene, Transform parent, HUD hud)
     {
-        var panel = scene.CreateObject("PausePanel", parent);
-        panel.AddComponent<RectTransform>().Stretch();
+        var panel = UiKit.Blocker(scene, parent, "PausePanel");
+        var box = UiKit.Panel(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1000f, 820f));
 
-        // The dim layer takes every press, so nothing below the panel reacts while paused.
-        panel.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
-
-        var box = scene.CreateObject("Box", panel.Transform);
-        box.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 820f));
-        var boxImage = box.AddComponent<Image>();
-        boxImage.Shape = ImageShape.RoundedRectangle;
-        boxImage.Color = PanelColor;
-
-        Text(scene, box.Transform, "Title", "Paused", new Vector2(0f, 330f), new Vector2(800f, 110f), 80f);
+        UiKit.Text(scene, box.Transform, "Title", "Paused", new Vector2(0f, 330f), new Vector2(800f, 110f), 80f);
 
         var settings = scene.CreateObject("Settings", box.Transform);
         settings.AddComponent<RectTransform>().Stretch();
@@ -53,10 +40,10 @@ public static class HudTemplate
         view._sensitivity = SliderRow(scene, settings.Transform, "Sensitivity", "Look sensitivity", -90f, 0f, 1f);
         hud._settingsView = view;
 
-        var continueFace = ButtonFace(scene, box.Transform, "ContinueButton", "Continue", new Vector2(0f, -240f), ButtonColor);
+        var continueFace = UiKit.ButtonFace(scene, box.Transform, "ContinueButton", "Continue", new Vector2(0f, -240f), UiKit.ButtonColor);
         hud._continueButton = continueFace.AddComponent<UIVirtualButton>();
 
-        var menuFace = ButtonFace(scene, box.Transform, "MenuButton", "Menu", new Vector2(0f, -350f), MenuButtonColor);
+        var menuFace = UiKit.ButtonFace(scene, box.Transform, "MenuButton", "Menu", new Vector2(0f, -350f), UiKit.SecondButtonColor);
         var menu = menuFace.AddComponent<Button>();
         menu.TargetGraphic = menuFace.GetComponent<Image>();
         hud._pauseMenuButton = menu;
@@ -71,7 +58,7 @@ public static class HudTemplate
     {
         var row = scene.CreateObject(name, parent);
         row.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(880f, 100f));
-        var label = Text(scene, row.Transform, "Label", caption, new Vector2(-250f, 0f), new Vector2(380f, 80f), 44f);
+        var label = UiKit.Text(scene, row.Transform, "Label", caption, new Vector2(-250f, 0f), new Vector2(380f, 80f), 44f);
         label.Alignment = TextAnchor.MiddleLeft;
 
         var track = scene.CreateObject("Slider", row.Transform);
@@ -84,7 +71,7 @@ public static class HudTemplate
         var handleRect = handle.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
         var knob = handle.AddComponent<Image>();
         knob.Shape = ImageShape.Circle;
-        knob.Color = ButtonColor;
+        knob.Color = UiKit.ButtonColor;
         knob.PointerTarget = false;
 
         var slider = track.AddComponent<Slider>();
@@ -95,29 +82,6 @@ public static class HudTemplate
         var uiSlider = row.AddComponent<UiSlider>();
         uiSlider._slider = slider;
         return uiSlider;
-    }
-
-    private static SceneObject ButtonFace(Scene scene, Transform parent, string name, string caption, Vector2 position, Color color)
-    {
-        var face = scene.CreateObject(name, parent);
-        face.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), position, new Vector2(420f, 90f));
-        var image = face.AddComponent<Image>();
-        image.Shape = ImageShape.RoundedRectangle;
-        image.Color = color;
-        var label = Text(scene, face.Transform, "Label", caption, Vector2.Zero, new Vector2(400f, 80f), 48f);
-        label.Color = new Color(0.1f, 0.1f, 0.15f);
-        return face;
-    }
-
-    private static Label Text(Scene scene, Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize)
-    {
-        var line = scene.CreateObject(name, parent);
-        line.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), position, size);
-        var label = line.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.PointerTarget = false;
-        return label;
     }
 
     private static VirtualButtonsContainer BuildVirtualButtons(Scene scene, Transform parent)

@@ -1,0 +1,76 @@
+namespace Pendrove.Game.Scenes;
+
+using System.Numerics;
+using Pendrove.Engine.Core;
+using Pendrove.Engine.Rendering;
+using Pendrove.Engine.UI;
+
+/// <summary>
+/// The game's screen pieces: one look for every panel, caption and button. Sizes are in the
+/// canvas's reference pixels; positions are from the middle of the parent unless a corner is given.
+/// </summary>
+public static class UiKit
+{
+    public static readonly Color PanelColor = new(0.12f, 0.14f, 0.22f, 0.96f);
+    public static readonly Color ButtonColor = new(0.98f, 0.75f, 0.25f);
+    public static readonly Color SecondButtonColor = new(0.3f, 0.55f, 0.95f);
+    public static readonly Color ButtonTextColor = new(0.1f, 0.1f, 0.15f);
+    public static readonly Color DimColor = new(0f, 0f, 0f, 0.55f);
+
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    /// <summary>A full-screen dim layer that takes every press, so nothing below reacts while it is shown.</summary>
+    public static SceneObject Blocker(Scene scene, Transform parent, string name)
+    {
+        var layer = scene.CreateObject(name, parent);
+        layer.AddComponent<RectTransform>().Stretch();
+        layer.AddComponent<Image>().Color = DimColor;
+        return layer;
+    }
+
+    /// <summary>A rounded box.</summary>
+    public static SceneObject Panel(Scene scene, Transform parent, string name, Vector2 position, Vector2 size, Color? color = null)
+    {
+        var box = scene.CreateObject(name, parent);
+        box.AddComponent<RectTransform>().Place(Middle, position, size);
+        var image = box.AddComponent<Image>();
+        image.Shape = ImageShape.RoundedRectangle;
+        image.Color = color ?? PanelColor;
+        return box;
+    }
+
+    /// <summary>A caption that lets presses through to what lies under it.</summary>
+    public static Label Text(Scene scene, Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize)
+    {
+        var line = scene.CreateObject(name, parent);
+        line.AddComponent<RectTransform>().Place(Middle, position, size);
+        var label = line.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.PointerTarget = false;
+        return label;
+    }
+
+    /// <summary>A rounded button face with its caption (the face's "Label" child); add the button component wanted.</summary>
+    public static SceneObject ButtonFace(Scene scene, Transform parent, string name, string caption, Vector2 position, Color color, Vector2? size = null)
+    {
+        var extent = size ?? new Vector2(420f, 90f);
+        var face = scene.CreateObject(name, parent);
+        face.AddComponent<RectTransform>().Place(Middle, position, extent);
+        var image = face.AddComponent<Image>();
+        image.Shape = ImageShape.RoundedRectangle;
+        image.Color = color;
+        var label = Text(scene, face.Transform, "Label", caption, Vector2.Zero, extent - new Vector2(20f, 10f), Math.Min(48f, extent.Y * 0.55f));
+        label.Color = ButtonTextColor;
+        return face;
+    }
+
+    /// <summary>A <see cref="ButtonFace"/> with a plain button whose graphic is the face.</summary>
+    public static Button Button(Scene scene, Transform parent, string name, string caption, Vector2 position, Color color, Vector2? size = null)
+    {
+        var face = ButtonFace(scene, parent, name, caption, position, color, size);
+        var button = face.AddComponent<Button>();
+        button.TargetGraphic = face.GetComponent<Image>();
+        return button;
+    }
+}
