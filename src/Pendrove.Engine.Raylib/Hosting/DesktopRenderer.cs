@@ -46,6 +46,7 @@ internal sealed class DesktopRenderer : IDisposable
     {
         Raylib.BeginDrawing();
         _scene.Draw(_runtime.Rendering);
+        _interface.DrawWorldLabels(_runtime.Rendering, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _interface.Draw(_runtime.Interface, Raylib.GetRenderHeight());
         Raylib.EndDrawing();
     }

@@ -41,16 +41,22 @@ internal sealed partial class InterfaceRenderer
             var topLeft = ScreenSpace.Snap(new Vector2(
                 origin.X + ((block.X - (line.Width * fit)) * across),
                 origin.Y + (i * size * TextLayout.LineSpacing)));
-            if (label.Outline)
-            {
-                _font.Draw(span, topLeft + new Vector2(-offset, -offset), size, shadow);
-                _font.Draw(span, topLeft + new Vector2(offset, -offset), size, shadow);
-                _font.Draw(span, topLeft + new Vector2(-offset, offset), size, shadow);
-                _font.Draw(span, topLeft + new Vector2(offset, offset), size, shadow);
-            }
-
-            _font.Draw(span, topLeft, size, colour);
+            DrawText(span, topLeft, size, colour, label.Outline ? shadow : null, offset);
         }
+    }
+
+    // The text, over four dark copies offset diagonally when it has an outline colour.
+    private void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color colour, Raylib_cs.Color? outline, float offset)
+    {
+        if (outline is { } shadow)
+        {
+            _font.Draw(text, topLeft + new Vector2(-offset, -offset), size, shadow);
+            _font.Draw(text, topLeft + new Vector2(offset, -offset), size, shadow);
+            _font.Draw(text, topLeft + new Vector2(-offset, offset), size, shadow);
+            _font.Draw(text, topLeft + new Vector2(offset, offset), size, shadow);
+        }
+
+        _font.Draw(text, topLeft, size, colour);
     }
 
     // Fills _lines with the text's lines (split at '\n', a trailing '\r' dropped) and their widths

@@ -4,7 +4,7 @@ using Pendrove.Engine.Core;
 
 /// <summary>A perspective camera looking along its object's forward (+z). The main camera is the
 /// enabled camera tagged "MainCamera", or else the first enabled camera.</summary>
-public sealed class Camera : Component
+public sealed partial class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
 

@@ -1,4 +1,4 @@
-// What the backend draws: the enabled cameras, lights, mesh renderers and lines of every loaded
+// What the backend draws: the enabled cameras, lights, mesh renderers, lines and labels of every loaded
 // scene. The engine only describes; the backend reads these lists each frame.
 namespace Pendrove.Engine.Rendering;
 
@@ -19,6 +19,8 @@ public sealed class RenderWorld
     public List<LineRenderer> Lines { get; } = new();
 
     public List<ParticleSystem> Particles { get; } = new();
+
+    public List<WorldLabel> Labels { get; } = new();
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else null.</summary>
     public Camera? MainCamera
