@@ -8,6 +8,7 @@ using Pendrove.Game.Content.Audio;
 using Pendrove.Game.Scenes;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Infrastructure;
+using Pendrove.Game.Scripts.UI;
 
 /// <summary>
 /// The whole game on the headless host, with its save file in a fresh temporary folder. Tests that
@@ -46,6 +47,12 @@ public sealed class GameHost : IDisposable
     public AudioPooler Audio => Entry.AudioPooler!;
 
     public string ActiveScene => Host.Runtime.Scenes.ActiveScene.Name;
+
+    /// <summary>The avatar the active scene's runner placed (the first in the scene).</summary>
+    public Player HubAvatar => Host.Runtime.Scenes.ActiveScene.FindComponent<Player>()!;
+
+    /// <summary>The player HUD of the active scene (the first in the scene).</summary>
+    public HUD HubHud => Host.Runtime.Scenes.ActiveScene.FindComponent<HUD>()!;
 
     /// <summary>Registers the scenes, builds the boot scene and runs until the hub is open.</summary>
     public GameHost Boot()

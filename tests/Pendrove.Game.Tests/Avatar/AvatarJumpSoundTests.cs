@@ -18,7 +18,7 @@ public sealed class AvatarJumpSoundTests : IDisposable
         _game = new GameHost();
         _game.Host.Runtime.SetService<IAudioDevice>(_sounds);
         _game.Boot();
-        _avatar = _game.Host.Runtime.Scenes.ActiveScene.FindComponent<HubAvatarPlacer>()!.Placed!;
+        _avatar = _game.HubAvatar;
     }
 
     public void Dispose() => _game.Dispose();

@@ -15,7 +15,7 @@ public sealed class AvatarTouchTests : IDisposable
     public AvatarTouchTests()
     {
         _game.Host.Runtime.Input.Devices.Mouse.Connected = false;
-        _avatar = _game.Host.Runtime.Scenes.ActiveScene.FindComponent<HubAvatarPlacer>()!.Placed!;
+        _avatar = _game.HubAvatar;
         _game.Host.Advance(0.7f);
     }
 

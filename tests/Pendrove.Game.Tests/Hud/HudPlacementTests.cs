@@ -19,7 +19,7 @@ public sealed class HudPlacementTests
         using var game = new GameHost(ads: new GameOptions().Ads with { LoadSeconds = 0f, InterstitialSeconds = 1f, AutoCloseSeconds = 0f }).Boot();
         game.Host.Advance(0.5f);
         var hud = Replace(game, menuButton: true);
-        var oldPlacer = game.Host.Runtime.Scenes.ActiveScene.FindComponent<HubAvatarPlacer>();
+        var oldMenu = game.Host.Runtime.Scenes.ActiveScene.FindComponent<Menu>();
         game.Host.Step();
 
         HudDriver.Tap(game.Host, Key.Escape);
@@ -29,7 +29,7 @@ public sealed class HudPlacementTests
 
         Assert.False(hud._pauseMenuButton.Interactable);
         Assert.Equal(AdType.Interstitial, game.Host.Runtime.Ads.ShowingAd);
-        Assert.True(game.Host.RunUntil(() => game.Host.Runtime.Scenes.ActiveScene.FindComponent<HubAvatarPlacer>() is { } p && p != oldPlacer, 5f), "the hub did not load again");
+        Assert.True(game.Host.RunUntil(() => game.Host.Runtime.Scenes.ActiveScene.FindComponent<Menu>() is { } m && m != oldMenu, 5f), "the hub did not load again");
         Assert.Equal(1f, game.Host.Runtime.Time.TimeScale);
     }
 
@@ -60,9 +60,8 @@ public sealed class HudPlacementTests
     {
         using var game = new GameHost(isMobile: true).Boot();
         game.Host.Runtime.Input.Devices.Mouse.Connected = false;
-        var placer = game.Host.Runtime.Scenes.ActiveScene.FindComponent<HubAvatarPlacer>()!;
-        var inputs = placer.Placed!.GetComponent<Pendrove.Game.Tarnwick.InputSystem.TarnwickInputs>()!;
-        var hud = placer.Hud!;
+        var inputs = game.HubAvatar.GetComponent<Pendrove.Game.Tarnwick.InputSystem.TarnwickInputs>()!;
+        var hud = game.HubHud;
         game.Host.Advance(0.5f);
         var touch = game.Host.Runtime.Input.Devices.Touchscreen;
         var at = new Vector2(173f, 173f);
@@ -84,9 +83,8 @@ public sealed class HudPlacementTests
     private static HUD Replace(GameHost game, bool menuButton)
     {
         var scene = game.Host.Runtime.Scenes.ActiveScene;
-        var placer = scene.FindComponent<HubAvatarPlacer>()!;
-        placer.Hud!.SceneObject.Destroy();
-        placer.Placed!.SceneObject.Destroy();
+        game.HubHud.SceneObject.Destroy();
+        game.HubAvatar.SceneObject.Destroy();
         game.Host.Step();
         var player = game.Entry.Player.Clone(scene, new Vector3(0f, 0.05f, -2f), Quaternion.Identity);
         var hud = game.Entry.PlayerHud.Clone(scene);

@@ -12,15 +12,13 @@ using Pendrove.Game.Scripts.UI;
 public sealed class HudTests : IDisposable
 {
     private readonly GameHost _game = new GameHost().Boot();
-    private readonly HubAvatarPlacer _placer;
 
     public HudTests()
     {
-        _placer = _game.Host.Runtime.Scenes.ActiveScene.FindComponent<HubAvatarPlacer>()!;
         _game.Host.Advance(0.5f);
     }
 
-    private HUD Hud => _placer.Hud!;
+    private HUD Hud => _game.HubHud;
 
     private float TimeScale => _game.Host.Runtime.Time.TimeScale;
 
@@ -106,7 +104,7 @@ public sealed class HudTests : IDisposable
 
     private float YawOfOneMouseStep()
     {
-        var controller = _placer.Placed!.ThirdPersonController;
+        var controller = _game.HubAvatar.ThirdPersonController;
         var before = controller.CameraYaw;
         var mouse = _game.Host.Runtime.Input.Devices.Mouse;
         void Feed() => mouse.SetDelta(new Vector2(10f, 0f));

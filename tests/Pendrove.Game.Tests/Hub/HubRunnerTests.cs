@@ -1,0 +1,80 @@
+namespace Pendrove.Game.Tests.Hub;
+
+using System.Numerics;
+using Pendrove.Engine.Services.Ads;
+using Pendrove.Game.Scenes;
+using Pendrove.Game.Scripts.Gameplay;
+using Pendrove.Game.Scripts.Progress;
+using Pendrove.Game.Scripts.Tutorial;
+
+[Collection(GameHost.Collection)]
+public class HubRunnerTests
+{
+    private static GameHost Boot(int keys = 0, TutorialStep step = TutorialStep.Control) => new GameHost(
+        ads: new GameOptions().Ads with { LoadSeconds = 0f, InterstitialSeconds = 1f, AutoCloseSeconds = 0f },
+        seed: store =>
+        {
+            var progress = new Progress("en");
+            progress.globalProgress.keysCount = keys;
+            progress.globalProgress.tutorialStep = step;
+            store.SetString(SaveLoad.Key, progress.ToJson());
+        }).Boot();
+
+    private static List<SceneTrigger> Portals(GameHost game) => game.Host.Runtime.Scenes.ActiveScene.FindComponent<Menu>()!._scenes;
+
+    [Theory]
+    [InlineData(4, "4/5", false)]
+    [InlineData(5, "5/5", true)]
+    [InlineData(7, "7/5", true)]
+    [InlineData(1234, "1234/5", true)] // no digit grouping
+    public void KeyLock_AtHubStart_ShowsTheCount_AndOpensAtTheRequirement(int keys, string text, bool opened)
+    {
+        using var game = Boot(keys);
+        var pirates = Portals(game).Single(p => p.mapType == MapType.Pirates).keysChecker!;
+        var raised = false;
+        pirates.OnKeysCollected.AddListener(() => raised = true);
+
+        Assert.Equal(5, pirates._requireKeys);
+        Assert.Equal(text, pirates._keysCounterText.Text);
+
+        // The lock decided at hub start; asking again shows whether it opens now.
+        pirates.CheckKeys();
+        Assert.Equal(opened, raised);
+    }
+
+    [Theory]
+    [InlineData(TutorialStep.Control, TutorialStep.Gameplay)]
+    [InlineData(TutorialStep.Monster, TutorialStep.Monster)]
+    [InlineData(TutorialStep.Completed, TutorialStep.Completed)]
+    public void Portal_Entered_ClosesItself_MovesTheTutorialOn_AndOpensItsMap(TutorialStep before, TutorialStep after)
+    {
+        using var game = Boot(step: before);
+        var western = Portals(game).Single(p => p.mapType == MapType.Western);
+        var avatar = game.HubAvatar;
+
+        avatar.Controller.Enabled = false;
+        avatar.Transform.Position = western.mapTrigger.Transform.Position - new Vector3(0f, 2f, 0f);
+        avatar.Controller.Enabled = true;
+        game.Host.Step();
+        game.Host.Step();
+
+        Assert.False(western.mapTrigger.SceneObject.ActiveSelf);
+        Assert.Equal(after, game.Entry.Progress.globalProgress.tutorialStep);
+        Assert.Equal(1, game.Playing(Pendrove.Game.Scripts.Infrastructure.SoundType.Teleport));
+        Assert.Equal(AdType.Interstitial, game.Host.Runtime.Ads.ShowingAd);
+        Assert.True(game.Host.RunUntil(() => game.ActiveScene == "Western", 5f), "the map did not open");
+    }
+
+    [Fact]
+    public void HubStart_ResetsAMonsterChoice_ForTheNextMatch()
+    {
+        using var game = Boot();
+        game.Entry.GameplayType = GameplayType.Monster;
+        game.Entry.MonsterType = MonsterType.Vampire;
+
+        game.Entry.SceneLoader.LoadMenu();
+        Assert.True(game.Host.RunUntil(() => game.Entry.GameplayType == GameplayType.People, 5f), "the hub did not load again");
+
+        Assert.Equal(MonsterType.None, game.Entry.MonsterType);
+    }
+}
