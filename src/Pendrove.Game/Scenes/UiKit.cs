@@ -4,6 +4,7 @@ using System.Numerics;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Rendering;
 using Pendrove.Engine.UI;
+using Pendrove.Game.Scripts.Localization;
 
 /// <summary>
 /// The game's screen pieces: one look for every panel, caption and button. Sizes are in the
@@ -65,6 +66,9 @@ public static class UiKit
         return face;
     }
 
+    /// <summary>The caption of a face made by <see cref="ButtonFace"/>.</summary>
+    public static Label Caption(SceneObject face) => face.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
+
     /// <summary>A <see cref="ButtonFace"/> with a plain button whose graphic is the face.</summary>
     public static Button Button(Scene scene, Transform parent, string name, string caption, Vector2 position, Color color, Vector2? size = null)
     {
@@ -72,5 +76,16 @@ public static class UiKit
         var button = face.AddComponent<Button>();
         button.TargetGraphic = face.GetComponent<Image>();
         return button;
+    }
+
+    /// <summary>Makes <paramref name="label"/> show its line in the current language, following every change.</summary>
+    public static Label Localize(Label label, List<Translation> translations)
+    {
+        var text = label.SceneObject.AddComponent<LocalizationText>();
+        text._text = label;
+        text._translations = translations;
+        text.CompleteForEditor();
+        label.Text = translations.Count > 0 ? translations[0].translation : label.Text;
+        return label;
     }
 }

@@ -27,6 +27,27 @@ public sealed class HudTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
+    public void PausePanel_Texts_FollowTheChosenLanguage()
+    {
+        List<string> Texts()
+        {
+            var labels = new List<Label>();
+            Hud._pausePanel.GetComponentsInChildren(labels);
+            return labels.Select(l => l.Text).ToList();
+        }
+
+        HudDriver.Tap(_game.Host, Key.Escape);
+        Assert.Contains("Paused", Texts());
+
+        _game.Entry.LocalizationService.Change(Pendrove.Game.Scripts.Localization.Language.Turkish);
+
+        var texts = Texts();
+        Assert.Contains("Duraklatıldı", texts);
+        Assert.Contains("Müzik sesi", texts);
+        Assert.Contains("Devam", texts);
+    }
+
+    [Fact]
     public void Escape_OpensThePausePanel_AndContinueClosesIt()
     {
         Assert.True(CursorLocked, "the hub's HUD did not lock the cursor");

@@ -6,6 +6,8 @@ using System.Numerics;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Rendering;
 using Pendrove.Engine.UI;
+using Pendrove.Game.Content.Texts;
+using Pendrove.Game.Scripts.Localization;
 using Pendrove.Game.Scripts.UI;
 using Pendrove.Game.Tarnwick.Joysticks;
 using Pendrove.Game.Tarnwick.Mobile;
@@ -30,20 +32,22 @@ public static class HudTemplate
         var panel = UiKit.Blocker(scene, parent, "PausePanel");
         var box = UiKit.Panel(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1000f, 820f));
 
-        UiKit.Text(scene, box.Transform, "Title", "Paused", new Vector2(0f, 330f), new Vector2(800f, 110f), 80f);
+        UiKit.Localize(UiKit.Text(scene, box.Transform, "Title", "Paused", new Vector2(0f, 330f), new Vector2(800f, 110f), 80f), HudTexts.Paused());
 
         var settings = scene.CreateObject("Settings", box.Transform);
         settings.AddComponent<RectTransform>().Stretch();
         var view = settings.AddComponent<SettingsView>();
-        view._music = SliderRow(scene, settings.Transform, "Music", "Music volume", 170f, 0f, 1f);
-        view._sounds = SliderRow(scene, settings.Transform, "Sounds", "Sound volume", 40f, 0f, 1f);
-        view._sensitivity = SliderRow(scene, settings.Transform, "Sensitivity", "Look sensitivity", -90f, 0f, 1f);
+        view._music = SliderRow(scene, settings.Transform, "Music", HudTexts.MusicVolume(), 170f, 0f, 1f);
+        view._sounds = SliderRow(scene, settings.Transform, "Sounds", HudTexts.SoundVolume(), 40f, 0f, 1f);
+        view._sensitivity = SliderRow(scene, settings.Transform, "Sensitivity", HudTexts.LookSensitivity(), -90f, 0f, 1f);
         hud._settingsView = view;
 
         var continueFace = UiKit.ButtonFace(scene, box.Transform, "ContinueButton", "Continue", new Vector2(0f, -240f), UiKit.ButtonColor);
+        UiKit.Localize(UiKit.Caption(continueFace), HudTexts.Continue());
         hud._continueButton = continueFace.AddComponent<UIVirtualButton>();
 
         var menuFace = UiKit.ButtonFace(scene, box.Transform, "MenuButton", "Menu", new Vector2(0f, -350f), UiKit.SecondButtonColor);
+        UiKit.Localize(UiKit.Caption(menuFace), HudTexts.Menu());
         var menu = menuFace.AddComponent<Button>();
         menu.TargetGraphic = menuFace.GetComponent<Image>();
         hud._pauseMenuButton = menu;
@@ -54,12 +58,13 @@ public static class HudTemplate
         panel.SetActive(false);
     }
 
-    private static UiSlider SliderRow(Scene scene, Transform parent, string name, string caption, float y, float min, float max)
+    private static UiSlider SliderRow(Scene scene, Transform parent, string name, List<Translation> caption, float y, float min, float max)
     {
         var row = scene.CreateObject(name, parent);
         row.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(880f, 100f));
-        var label = UiKit.Text(scene, row.Transform, "Label", caption, new Vector2(-250f, 0f), new Vector2(380f, 80f), 44f);
+        var label = UiKit.Text(scene, row.Transform, "Label", caption[0].translation, new Vector2(-250f, 0f), new Vector2(380f, 80f), 44f);
         label.Alignment = TextAnchor.MiddleLeft;
+        UiKit.Localize(label, caption);
 
         var track = scene.CreateObject("Slider", row.Transform);
         var trackRect = track.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(200f, 0f), new Vector2(440f, 24f));
