@@ -1,24 +1,41 @@
 namespace Pendrove.Game.Scenes;
 
-using System.Numerics;
-using Pendrove.Engine.Core;
 using Pendrove.Engine.Rendering;
+using Pendrove.Engine.Core;
+using Pendrove.Game.Scenes.Maps;
+using Pendrove.Game.Scenes.Templates;
 using Pendrove.Game.Scripts.Gameplay;
 
-/// <summary>The map scenes "Town", "Pirates" and "Western".</summary>
+/// <summary>The map scenes "Town", "Pirates" and "Western": the map's layout, its level builder,
+/// the match runner and the key guide line.</summary>
 public static class MapScene
 {
     public static void Build(Scene scene, MapType map)
     {
-        var ground = map switch
-        {
-            MapType.Pirates => new Color(0.93f, 0.85f, 0.6f),
-            MapType.Western => new Color(0.85f, 0.65f, 0.42f),
-            _ => new Color(0.55f, 0.57f, 0.6f),
-        };
-        SceneKit.Sun(scene, new Vector3(55f, 40f, 0f));
-        SceneKit.MainCamera(scene, new Vector3(0f, 8f, -16f), new Vector3(22f, 0f, 0f));
-        SceneKit.Solid(SceneKit.Primitive(scene, "Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(10f, 1f, 10f), ground));
-        SceneKit.Solid(SceneKit.Primitive(scene, "Landmark", PrimitiveShape.Cube, new Vector3(0f, 2f, 6f), new Vector3(4f, 4f, 4f), new Color(0.7f, 0.4f, 0.3f)));
+        var layout = MapLayouts.Build(scene, map);
+        var level = layout.Root.AddComponent<Map>();
+        level._playerSpawn = layout.PlayerSpawn;
+        level._keysCount = layout.KeysCount;
+        level._flaskCount = layout.FlaskCount;
+        level._keyPoints.AddRange(layout.KeyPoints);
+        level._flaskPoints.AddRange(layout.FlaskPoints);
+        level._enemySpawners.AddRange(layout.Spawners);
+
+        // Built active, so it is listening before the runner's start sets the match up.
+        var guide = scene.CreateObject("KeyGuide");
+        var line = guide.AddComponent<LineRenderer>();
+        line.Width = 0.12f;
+        line.Color = new Color(1f, 0.85f, 0.25f);
+        var path = guide.AddComponent<PathRenderer>();
+        path._map = level;
+        path._line = line;
+
+        var runner = scene.CreateObject("Gameplay").AddComponent<Gameplay>();
+        runner._peopleCount = layout.PeopleCount;
+        runner._people = BotTemplates.HiderBot;
+        runner._key = MatchTemplates.Key;
+        runner._flask = MatchTemplates.Flask;
+        runner._map = level;
+        runner._gameplayHud = GameplayHudTemplate.Hud;
     }
 }

@@ -17,6 +17,8 @@ public static class FixtureScenes
         (PhysicsFixtureScene.Name, PhysicsFixtureScene.Build),
         ("SkinGallery", SkinGalleryScene.Build),
         (BotArenaScene.Name, scene => BotArenaScene.Build(scene, runMatch: true)),
+        (MatchFixtureScene.Name, MatchFixtureScene.Build),
+        (MatchFixtureScene.OverName, MatchFixtureScene.BuildOver),
     ];
 
     public static IEnumerable<string> Names

@@ -1,6 +1,6 @@
 namespace Pendrove.Game.Scripts.Gameplay;
 
-/// <summary>A scene's one set-up step, which the runner calls on itself at scene start.</summary>
+/// <summary>A scene's runner: it runs its own scene at scene start.</summary>
 public interface IRunner
 {
     void Run();

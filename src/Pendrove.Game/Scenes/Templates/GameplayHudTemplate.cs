@@ -1,0 +1,278 @@
+// The match HUD as a template: the key, hiders and flask counters along the top, the catch feed
+// down the right side and the game-over screen, hidden until the match ends.
+namespace Pendrove.Game.Scenes.Templates;
+
+using System.Numerics;
+using Pendrove.Engine.Animation;
+using Pendrove.Engine.Core;
+using Pendrove.Engine.Rendering;
+using Pendrove.Engine.UI;
+using Pendrove.Game.Content.Texts;
+using Pendrove.Game.Scripts.AI.People;
+using Pendrove.Game.Scripts.Localization;
+using Pendrove.Game.Scripts.UI;
+
+public static class GameplayHudTemplate
+{
+    /// <summary>Below the player HUD, so its pause panel covers the counters.</summary>
+    public const int SortOrder = HudTemplate.SortOrder - 10;
+
+    /// <summary>The slider's reach each side of the middle: the far ends pay the payout once, the middle four times.</summary>
+    public const float SliderReach = 3f;
+
+    /// <summary>Real seconds of one full swing of the claim multiplier, there and back.</summary>
+    public const float SwingSeconds = 2.4f;
+
+    /// <summary>Real seconds a catch row stays, sliding down and fading at its end.</summary>
+    public const float RowSeconds = 3f;
+
+    public const string SwingClip = "Swing";
+    public const string RowClip = "Row";
+
+    private static readonly Color CaptionColor = new(0.98f, 0.85f, 0.35f);
+
+    public static Template<GameplayHUD> Hud { get; } = new("GameplayHUD", root =>
+    {
+        var scene = root.Scene;
+        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        var hud = root.AddComponent<GameplayHUD>();
+        hud._keyCounterView = CounterPanel(scene, root.Transform, "KeyCounter", MatchTexts.Keys(), new Vector2(-330f, -30f), "star", out var keys)
+            .AddComponent<CounterView>();
+        hud._keyCounterView._keyCounterText = keys;
+        hud._peopleCounterView = CounterPanel(scene, root.Transform, "PeopleCounter", MatchTexts.Hiders(), new Vector2(0f, -30f), "heart", out var hiders)
+            .AddComponent<CounterView>();
+        hud._peopleCounterView._keyCounterText = hiders;
+        hud._flaskCounter = CounterPanel(scene, root.Transform, "FlaskCounter", MatchTexts.Flasks(), new Vector2(330f, -30f), "plus", out var flasks)
+            .AddComponent<CurrencyCounterView>();
+        hud._flaskCounter._currencyText = flasks;
+        hud._catcherView = CatchFeed(scene, root.Transform);
+        hud._gameOver = GameOverScreen(scene, root.Transform);
+        return hud;
+    });
+
+    /// <summary>One row of the catch feed: the nickname, then the caught text in red; it slides down,
+    /// fades and ends itself.</summary>
+    public static Template<CatcherRow> Row { get; } = new("CatcherRow", root =>
+    {
+        var scene = root.Scene;
+        var rect = root.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(560f, 64f), new Vector2(0.5f, 1f));
+        var face = root.AddComponent<Image>();
+        face.Shape = ImageShape.RoundedRectangle;
+        face.Color = new Color(0.1f, 0.12f, 0.2f, 0.75f);
+        face.PointerTarget = false;
+        var group = root.AddComponent<CanvasGroup>();
+        group.BlocksPointer = false;
+
+        var tags = root.AddComponent<ColorTagText>();
+        tags._source = UiKit.Text(scene, root.Transform, "Message", string.Empty, Vector2.Zero, new Vector2(540f, 56f), 38f);
+        tags._plain = UiKit.Text(scene, root.Transform, "Nick", string.Empty, new Vector2(-142f, 0f), new Vector2(256f, 56f), 38f);
+        tags._plain.Alignment = TextAnchor.MiddleRight;
+        tags._tinted = UiKit.Text(scene, root.Transform, "Caught", string.Empty, new Vector2(142f, 0f), new Vector2(256f, 56f), 38f);
+        tags._tinted.Alignment = TextAnchor.MiddleLeft;
+
+        var player = root.AddComponent<ClipPlayer>();
+        player.TimeMode = AnimationTimeMode.Real;
+        player.AddClip(new AnimationClip(RowClip, RowSeconds)
+        {
+            Sample = (_, t) =>
+            {
+                rect.AnchoredPosition = new Vector2(0f, -80f * t);
+                group.Alpha = Math.Clamp((RowSeconds - t) / 0.6f, 0f, 1f);
+            },
+        }.WithEvent(RowSeconds, nameof(CatcherRow.DestroyRow)));
+        player.PlayOnStart = RowClip;
+
+        var row = root.AddComponent<CatcherRow>();
+        row._messageText = tags._source;
+        row._rowTemplate = Row!;
+        return row;
+    });
+
+    private static SceneObject CounterPanel(Scene scene, Transform parent, string name, List<Translation> caption, Vector2 position, string icon, out Label count)
+    {
+        var panel = scene.CreateObject(name, parent);
+        panel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), position, new Vector2(300f, 96f), new Vector2(0.5f, 1f));
+        var face = panel.AddComponent<Image>();
+        face.Shape = ImageShape.RoundedRectangle;
+        face.Color = new Color(0.1f, 0.12f, 0.2f, 0.7f);
+        face.PointerTarget = false;
+
+        var badge = scene.CreateObject("Icon", panel.Transform);
+        badge.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(72f, 72f), new Vector2(0f, 0.5f));
+        var image = badge.AddComponent<Image>();
+        image.Shape = ImageShape.Circle;
+        image.Color = CaptionColor;
+        image.Icon = icon;
+        image.PointerTarget = false;
+
+        var title = UiKit.Text(scene, panel.Transform, "Caption", string.Empty, new Vector2(40f, 24f), new Vector2(200f, 34f), 26f);
+        title.Color = CaptionColor;
+        Translate(title, caption);
+
+        count = UiKit.Text(scene, panel.Transform, "Count", "0", new Vector2(40f, -12f), new Vector2(200f, 56f), 48f);
+        count.Outline = true;
+        return panel;
+    }
+
+    private static CatcherView CatchFeed(Scene scene, Transform parent)
+    {
+        var feed = scene.CreateObject("CatchFeed", parent);
+        feed.AddComponent<RectTransform>().Place(Vector2.One, new Vector2(-40f, -160f), new Vector2(560f, 64f));
+        var view = feed.AddComponent<CatcherView>();
+        var template = Row.Clone(scene, feed.Transform);
+        template.SceneObject.Name = "RowTemplate";
+        template.SceneObject.SetActive(false);
+        view._catcherRow = template;
+        return view;
+    }
+
+    private static GameOver GameOverScreen(Scene scene, Transform parent)
+    {
+        var panel = UiKit.Blocker(scene, parent, "GameOverPanel");
+        var box = UiKit.Panel(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1000f, 820f));
+        var screen = panel.AddComponent<GameOver>();
+        screen._gameOverPanel = panel;
+
+        var victory = UiKit.Text(scene, box.Transform, "Victory", string.Empty, new Vector2(0f, 320f), new Vector2(900f, 120f), 96f);
+        victory.Color = new Color(0.45f, 0.95f, 0.45f);
+        victory.Outline = true;
+        Translate(victory, MatchTexts.Victory());
+        screen._victoryLabel = victory.SceneObject;
+        var defeat = UiKit.Text(scene, box.Transform, "Defeat", string.Empty, new Vector2(0f, 320f), new Vector2(900f, 120f), 96f);
+        defeat.Color = new Color(0.95f, 0.35f, 0.3f);
+        defeat.Outline = true;
+        Translate(defeat, MatchTexts.Defeat());
+        screen._defeatLabel = defeat.SceneObject;
+
+        // The count row: the icon, how many, and what they earned.
+        var countRow = Row3(scene, box.Transform, "CountRow", 200f);
+        var iconObject = scene.CreateObject("Icon", countRow);
+        iconObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(-300f, 0f), new Vector2(80f, 80f));
+        screen._icon = iconObject.AddComponent<Image>();
+        screen._icon.Shape = ImageShape.Circle;
+        screen._icon.Color = CaptionColor;
+        screen._icon.Icon = screen._hotDogSprite;
+        screen._icon.PointerTarget = false;
+        screen._keyCounterText = UiKit.Text(scene, countRow, "Count", "0", new Vector2(-170f, 0f), new Vector2(160f, 80f), 60f);
+        screen._keyProfitText = RightAmount(scene, countRow, "CountProfit");
+
+        var bonusRow = Row3(scene, box.Transform, "VictoryProfit", 110f);
+        Caption(scene, bonusRow, MatchTexts.VictoryBonus());
+        screen._victoryProfitText = RightAmount(scene, bonusRow, "Amount");
+        screen._victoryProfitLayout = bonusRow.SceneObject;
+
+        var rewardRow = Row3(scene, box.Transform, "RewardRow", 20f);
+        Caption(scene, rewardRow, MatchTexts.Reward());
+        screen._rewardText = RightAmount(scene, rewardRow, "Amount");
+        screen._rewardText.Color = CaptionColor;
+
+        screen._multyplySlider = ClaimSlider(scene, box.Transform, -85f);
+
+        // The claim's face carries its caption on the left and the multiplied payout on the right.
+        var claim = UiKit.Button(scene, box.Transform, "ClaimButton", string.Empty, new Vector2(0f, -210f), UiKit.ButtonColor, new Vector2(520f, 110f));
+        var claimCaption = claim.Transform.Find("Label")!.SceneObject;
+        claimCaption.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(-110f, 0f), new Vector2(260f, 80f));
+        Translate(claimCaption.GetComponent<Label>()!, MatchTexts.Claim());
+        screen._claimRewardText = UiKit.Text(scene, claim.Transform, "Amount", "0 $", new Vector2(120f, 0f), new Vector2(220f, 80f), 46f);
+        screen._claimRewardText.Color = UiKit.ButtonTextColor;
+        screen._claim = claim;
+
+        // The plain way out, the offer's decline: locked for its first seconds.
+        var menuFace = UiKit.ButtonFace(scene, box.Transform, "MenuButton", string.Empty, new Vector2(0f, -330f), new Color(1f, 1f, 1f, 0f), new Vector2(420f, 70f));
+        var menuLabel = menuFace.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
+        menuLabel.Color = new Color(0.85f, 0.87f, 0.92f);
+        menuLabel.FontSize = 38f;
+        Translate(menuLabel, MatchTexts.NoThanks());
+        var menu = menuFace.AddComponent<Button>();
+        screen._menu = menu;
+        var decline = menuFace.AddComponent<NoThanksButton>();
+        decline._button = menu;
+        decline._text = menuLabel;
+
+        panel.SetActive(false);
+        return screen;
+    }
+
+    private static Transform Row3(Scene scene, Transform parent, string name, float y)
+    {
+        var row = scene.CreateObject(name, parent);
+        row.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(800f, 90f));
+        return row.Transform;
+    }
+
+    private static void Caption(Scene scene, Transform row, List<Translation> text)
+    {
+        var label = UiKit.Text(scene, row, "Caption", string.Empty, new Vector2(-160f, 0f), new Vector2(460f, 80f), 48f);
+        label.Alignment = TextAnchor.MiddleLeft;
+        Translate(label, text);
+    }
+
+    private static Label RightAmount(Scene scene, Transform row, string name)
+    {
+        var label = UiKit.Text(scene, row, name, "0 $", new Vector2(230f, 0f), new Vector2(320f, 80f), 56f);
+        label.Alignment = TextAnchor.MiddleRight;
+        return label;
+    }
+
+    private static MultyplySlider ClaimSlider(Scene scene, Transform parent, float y)
+    {
+        const float width = 720f;
+        var row = scene.CreateObject("Multiplier", parent);
+        row.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(width, 90f));
+
+        // The factor each stretch of the track pays, from end to end: x1 x2 x3 x4 x3 x2 x1.
+        (int Factor, float From, float To)[] bands =
+        [
+            (1, -3f, -2.5f), (2, -2.5f, -1.5f), (3, -1.5f, -0.5f), (4, -0.5f, 0.5f), (3, 0.5f, 1.5f), (2, 1.5f, 2.5f), (1, 2.5f, 3f),
+        ];
+        foreach (var (factor, from, to) in bands)
+        {
+            var left = (from + SliderReach) / (2f * SliderReach) * width;
+            var right = (to + SliderReach) / (2f * SliderReach) * width;
+            var band = scene.CreateObject("x" + factor, row.Transform);
+            band.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(left + 2f, 0f), new Vector2(right - left - 4f, 64f), new Vector2(0f, 0.5f));
+            var image = band.AddComponent<Image>();
+            image.Shape = ImageShape.RoundedRectangle;
+            image.Color = new Color(0.2f + (0.15f * factor), 0.45f + (0.1f * factor), 0.3f, 0.9f);
+            image.PointerTarget = false;
+            UiKit.Text(scene, band.Transform, "Factor", "x" + factor, Vector2.Zero, new Vector2(right - left, 56f), 34f).Color = UiKit.ButtonTextColor;
+        }
+
+        var track = scene.CreateObject("Track", row.Transform);
+        var trackRect = track.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 8f));
+        var handle = scene.CreateObject("Handle", track.Transform);
+        var handleRect = handle.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20f, 96f));
+        var knob = handle.AddComponent<Image>();
+        knob.Shape = ImageShape.RoundedRectangle;
+        knob.Color = Color.White;
+        knob.PointerTarget = false;
+
+        // The track has no graphic, so the player cannot set the value: only the swing moves it.
+        var slider = track.AddComponent<Slider>();
+        slider.Track = trackRect;
+        slider.Handle = handleRect;
+        slider.MinValue = -SliderReach;
+        slider.MaxValue = SliderReach;
+
+        var player = row.AddComponent<ClipPlayer>();
+        player.TimeMode = AnimationTimeMode.Real;
+        player.AddClip(new AnimationClip(SwingClip, SwingSeconds, loop: true)
+        {
+            Sample = (_, t) => slider.Value = SliderReach * MathF.Sin(2f * MathF.PI * t / SwingSeconds),
+        });
+        player.PlayOnStart = SwingClip;
+
+        var multiplier = row.AddComponent<MultyplySlider>();
+        multiplier._slider = slider;
+        multiplier._animation = player;
+        return multiplier;
+    }
+
+    private static void Translate(Label label, List<Translation> texts)
+    {
+        var text = label.SceneObject.AddComponent<LocalizationText>();
+        text._text = label;
+        text._translations = texts;
+        text.CompleteForEditor();
+    }
+}

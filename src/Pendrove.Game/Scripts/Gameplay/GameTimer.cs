@@ -1,0 +1,44 @@
+namespace Pendrove.Game.Scripts.Gameplay;
+
+using Pendrove.Engine.Core;
+using Pendrove.Engine.UI;
+using Pendrove.Game.Scripts.Progress;
+
+/// <summary>A match clock counting up in game time, for scenes that time a run. No map uses it yet.</summary>
+public sealed class GameTimer : Component
+{
+    public Label? _timerText;
+
+    private float _time;
+    private bool _isTick;
+
+    public float GameTime => _time;
+
+    public void Construct(float time)
+    {
+        _time = time;
+        _isTick = true;
+        Draw();
+    }
+
+    public void StopTimer() => _isTick = false;
+
+    protected override void Update()
+    {
+        if (!_isTick)
+        {
+            return;
+        }
+
+        _time += Time.DeltaTime;
+        Draw();
+    }
+
+    private void Draw()
+    {
+        if (_timerText != null)
+        {
+            _timerText.Text = _time.ToTime();
+        }
+    }
+}

@@ -1,0 +1,36 @@
+namespace Pendrove.Game.Scripts.UI;
+
+using System.Globalization;
+using Pendrove.Engine.Core;
+using Pendrove.Engine.UI;
+
+/// <summary>A run's checkpoints as "current/max"; the final checkpoint fills it.</summary>
+public sealed class CheckpointCounter : Component
+{
+    public Label _counter = null!;
+    public int _current;
+    public int _max;
+    public GameOver? _victory;
+
+    public void Construct(int current, int max, GameOver victory)
+    {
+        _current = current;
+        _max = max;
+        _victory = victory;
+        DrawCounter();
+    }
+
+    public void DrawCounter() => _counter.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _current, _max);
+
+    public void AddCheckpoint()
+    {
+        _current++;
+        DrawCounter();
+    }
+
+    public void FillCounter()
+    {
+        _current = _max;
+        DrawCounter();
+    }
+}
