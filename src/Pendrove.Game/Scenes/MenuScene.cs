@@ -8,6 +8,7 @@ using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Content.Texts;
 using Pendrove.Game.Scripts.Localization;
+using Pendrove.Game.Scripts.UI;
 
 /// <summary>The hub scene "Menu".</summary>
 public static class MenuScene
@@ -25,15 +26,24 @@ public static class MenuScene
         var canvasObject = scene.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>().SortOrder = Templates.HudTemplate.SortOrder + 50;
         var line = scene.CreateObject("Welcome", canvasObject.Transform);
-        line.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(1400f, 90f));
+        line.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1400f, 70f));
         var label = line.AddComponent<Label>();
-        label.FontSize = 56f;
+        label.FontSize = 44f;
         label.Outline = true;
         var greeting = line.AddComponent<LocalizationText>();
         greeting._translations = HubTexts.Greeting();
         greeting.CompleteForEditor();
 
         LanguageRow(scene, canvasObject.Transform);
+        menu._currencyCounterView = Wallet(scene, canvasObject.Transform, "CoinCounter", HubTexts.Coins(), new Vector2(-165f, -30f), "star");
+        menu._flaskCounter = Wallet(scene, canvasObject.Transform, "FlaskCounter", MatchTexts.Flasks(), new Vector2(165f, -30f), "plus");
+    }
+
+    private static CurrencyCounterView Wallet(Scene scene, Transform canvas, string name, List<Translation> caption, Vector2 position, string icon)
+    {
+        var view = UiKit.CounterPanel(scene, canvas, name, caption, position, icon, out var amount).AddComponent<CurrencyCounterView>();
+        view._currencyText = amount;
+        return view;
     }
 
     // A row of language buttons in the top right corner, in the order of the table.

@@ -17,6 +17,7 @@ public static class UiKit
     public static readonly Color SecondButtonColor = new(0.3f, 0.55f, 0.95f);
     public static readonly Color ButtonTextColor = new(0.1f, 0.1f, 0.15f);
     public static readonly Color DimColor = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color CaptionColor = new(0.98f, 0.85f, 0.35f);
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
@@ -87,5 +88,33 @@ public static class UiKit
         text.CompleteForEditor();
         label.Text = translations.Count > 0 ? translations[0].translation : label.Text;
         return label;
+    }
+
+    /// <summary>A counter box hanging from the top of the screen: a round icon, a caption in the six
+    /// languages and the count, which <paramref name="count"/> receives.</summary>
+    public static SceneObject CounterPanel(Scene scene, Transform parent, string name, List<Translation> caption, Vector2 position, string icon, out Label count)
+    {
+        var panel = scene.CreateObject(name, parent);
+        panel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), position, new Vector2(300f, 96f), new Vector2(0.5f, 1f));
+        var face = panel.AddComponent<Image>();
+        face.Shape = ImageShape.RoundedRectangle;
+        face.Color = new Color(0.1f, 0.12f, 0.2f, 0.7f);
+        face.PointerTarget = false;
+
+        var badge = scene.CreateObject("Icon", panel.Transform);
+        badge.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(72f, 72f), new Vector2(0f, 0.5f));
+        var image = badge.AddComponent<Image>();
+        image.Shape = ImageShape.Circle;
+        image.Color = CaptionColor;
+        image.Icon = icon;
+        image.PointerTarget = false;
+
+        var title = UiKit.Text(scene, panel.Transform, "Caption", string.Empty, new Vector2(40f, 24f), new Vector2(200f, 34f), 26f);
+        title.Color = CaptionColor;
+        UiKit.Localize(title, caption);
+
+        count = UiKit.Text(scene, panel.Transform, "Count", "0", new Vector2(40f, -12f), new Vector2(200f, 56f), 48f);
+        count.Outline = true;
+        return panel;
     }
 }

@@ -30,6 +30,7 @@ public class LocalizationTests
     public void FrenchButton_Clicked_SwitchesEveryTextAndTheSettings_WithoutSaving()
     {
         using var game = new GameHost().Boot();
+        var hubTexts = Texts(game).Count;
         for (var i = 0; i < 10; i++)
         {
             AddText(game, [new(Language.English, $"text {i}"), new(Language.French, $"texte {i}")]);
@@ -37,7 +38,7 @@ public class LocalizationTests
 
         game.Host.Step();
         var texts = Texts(game);
-        Assert.Equal(11, texts.Count);
+        Assert.Equal(hubTexts + 10, texts.Count);
 
         Click(game, Language.French);
 

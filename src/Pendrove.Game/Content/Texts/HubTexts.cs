@@ -17,13 +17,13 @@ public static class HubTexts
     ];
 
     /// <summary>A fresh list each call: a text owns its list and may be handed another.</summary>
-    public static List<Translation> Greeting() =>
-    [
-        new(Language.English, "Welcome to the hub! Walk into a portal to play."),
-        new(Language.Russian, "Добро пожаловать! Войди в портал, чтобы играть."),
-        new(Language.Turkish, "Hoş geldin! Oynamak için bir geçide gir."),
-        new(Language.Spanish, "¡Bienvenido! Entra en un portal para jugar."),
-        new(Language.Portuguese, "Bem-vindo! Entre num portal para jogar."),
-        new(Language.French, "Bienvenue ! Entre dans un portail pour jouer."),
-    ];
+    public static List<Translation> Greeting() => TextLines.Of(
+        "Welcome to the hub! Walk into a portal to play.",
+        "Добро пожаловать! Войди в портал, чтобы играть.",
+        "Hoş geldin! Oynamak için bir geçide gir.",
+        "¡Bienvenido! Entra en un portal para jugar.",
+        "Bem-vindo! Entre num portal para jogar.",
+        "Bienvenue ! Entre dans un portail pour jouer.");
+
+    public static List<Translation> Coins() => TextLines.Of("COINS", "МОНЕТЫ", "ALTIN", "MONEDAS", "MOEDAS", "PIÈCES");
 }

@@ -29,20 +29,19 @@ public static class GameplayHudTemplate
     public const string SwingClip = "Swing";
     public const string RowClip = "Row";
 
-    private static readonly Color CaptionColor = new(0.98f, 0.85f, 0.35f);
 
     public static Template<GameplayHUD> Hud { get; } = new("GameplayHUD", root =>
     {
         var scene = root.Scene;
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var hud = root.AddComponent<GameplayHUD>();
-        hud._keyCounterView = CounterPanel(scene, root.Transform, "KeyCounter", MatchTexts.Keys(), new Vector2(-330f, -30f), "star", out var keys)
+        hud._keyCounterView = UiKit.CounterPanel(scene, root.Transform, "KeyCounter", MatchTexts.Keys(), new Vector2(-330f, -30f), "star", out var keys)
             .AddComponent<CounterView>();
         hud._keyCounterView._keyCounterText = keys;
-        hud._peopleCounterView = CounterPanel(scene, root.Transform, "PeopleCounter", MatchTexts.Hiders(), new Vector2(0f, -30f), "heart", out var hiders)
+        hud._peopleCounterView = UiKit.CounterPanel(scene, root.Transform, "PeopleCounter", MatchTexts.Hiders(), new Vector2(0f, -30f), "heart", out var hiders)
             .AddComponent<CounterView>();
         hud._peopleCounterView._keyCounterText = hiders;
-        hud._flaskCounter = CounterPanel(scene, root.Transform, "FlaskCounter", MatchTexts.Flasks(), new Vector2(330f, -30f), "plus", out var flasks)
+        hud._flaskCounter = UiKit.CounterPanel(scene, root.Transform, "FlaskCounter", MatchTexts.Flasks(), new Vector2(330f, -30f), "plus", out var flasks)
             .AddComponent<CurrencyCounterView>();
         hud._flaskCounter._currencyText = flasks;
         hud._catcherView = CatchFeed(scene, root.Transform);
@@ -88,32 +87,6 @@ public static class GameplayHudTemplate
         return row;
     });
 
-    private static SceneObject CounterPanel(Scene scene, Transform parent, string name, List<Translation> caption, Vector2 position, string icon, out Label count)
-    {
-        var panel = scene.CreateObject(name, parent);
-        panel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), position, new Vector2(300f, 96f), new Vector2(0.5f, 1f));
-        var face = panel.AddComponent<Image>();
-        face.Shape = ImageShape.RoundedRectangle;
-        face.Color = new Color(0.1f, 0.12f, 0.2f, 0.7f);
-        face.PointerTarget = false;
-
-        var badge = scene.CreateObject("Icon", panel.Transform);
-        badge.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(72f, 72f), new Vector2(0f, 0.5f));
-        var image = badge.AddComponent<Image>();
-        image.Shape = ImageShape.Circle;
-        image.Color = CaptionColor;
-        image.Icon = icon;
-        image.PointerTarget = false;
-
-        var title = UiKit.Text(scene, panel.Transform, "Caption", string.Empty, new Vector2(40f, 24f), new Vector2(200f, 34f), 26f);
-        title.Color = CaptionColor;
-        Translate(title, caption);
-
-        count = UiKit.Text(scene, panel.Transform, "Count", "0", new Vector2(40f, -12f), new Vector2(200f, 56f), 48f);
-        count.Outline = true;
-        return panel;
-    }
-
     private static CatcherView CatchFeed(Scene scene, Transform parent)
     {
         var feed = scene.CreateObject("CatchFeed", parent);
@@ -136,12 +109,12 @@ public static class GameplayHudTemplate
         var victory = UiKit.Text(scene, box.Transform, "Victory", string.Empty, new Vector2(0f, 320f), new Vector2(900f, 120f), 96f);
         victory.Color = new Color(0.45f, 0.95f, 0.45f);
         victory.Outline = true;
-        Translate(victory, MatchTexts.Victory());
+        UiKit.Localize(victory, MatchTexts.Victory());
         screen._victoryLabel = victory.SceneObject;
         var defeat = UiKit.Text(scene, box.Transform, "Defeat", string.Empty, new Vector2(0f, 320f), new Vector2(900f, 120f), 96f);
         defeat.Color = new Color(0.95f, 0.35f, 0.3f);
         defeat.Outline = true;
-        Translate(defeat, MatchTexts.Defeat());
+        UiKit.Localize(defeat, MatchTexts.Defeat());
         screen._defeatLabel = defeat.SceneObject;
 
         // The count row: the icon, how many, and what they earned.
@@ -150,7 +123,7 @@ public static class GameplayHudTemplate
         iconObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(-300f, 0f), new Vector2(80f, 80f));
         screen._icon = iconObject.AddComponent<Image>();
         screen._icon.Shape = ImageShape.Circle;
-        screen._icon.Color = CaptionColor;
+        screen._icon.Color = UiKit.CaptionColor;
         screen._icon.Icon = screen._hotDogSprite;
         screen._icon.PointerTarget = false;
         screen._keyCounterText = UiKit.Text(scene, countRow, "Count", "0", new Vector2(-170f, 0f), new Vector2(160f, 80f), 60f);
@@ -164,7 +137,7 @@ public static class GameplayHudTemplate
         var rewardRow = Row3(scene, box.Transform, "RewardRow", 20f);
         Caption(scene, rewardRow, MatchTexts.Reward());
         screen._rewardText = RightAmount(scene, rewardRow, "Amount");
-        screen._rewardText.Color = CaptionColor;
+        screen._rewardText.Color = UiKit.CaptionColor;
 
         screen._multyplySlider = ClaimSlider(scene, box.Transform, -85f);
 
@@ -172,7 +145,7 @@ public static class GameplayHudTemplate
         var claim = UiKit.Button(scene, box.Transform, "ClaimButton", string.Empty, new Vector2(0f, -210f), UiKit.ButtonColor, new Vector2(520f, 110f));
         var claimCaption = claim.Transform.Find("Label")!.SceneObject;
         claimCaption.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(-110f, 0f), new Vector2(260f, 80f));
-        Translate(claimCaption.GetComponent<Label>()!, MatchTexts.Claim());
+        UiKit.Localize(claimCaption.GetComponent<Label>()!, MatchTexts.Claim());
         screen._claimRewardText = UiKit.Text(scene, claim.Transform, "Amount", "0 $", new Vector2(120f, 0f), new Vector2(220f, 80f), 46f);
         screen._claimRewardText.Color = UiKit.ButtonTextColor;
         screen._claim = claim;
@@ -182,7 +155,7 @@ public static class GameplayHudTemplate
         var menuLabel = menuFace.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
         menuLabel.Color = new Color(0.85f, 0.87f, 0.92f);
         menuLabel.FontSize = 38f;
-        Translate(menuLabel, MatchTexts.NoThanks());
+        UiKit.Localize(menuLabel, MatchTexts.NoThanks());
         var menu = menuFace.AddComponent<Button>();
         screen._menu = menu;
         var decline = menuFace.AddComponent<NoThanksButton>();
@@ -204,7 +177,7 @@ public static class GameplayHudTemplate
     {
         var label = UiKit.Text(scene, row, "Caption", string.Empty, new Vector2(-160f, 0f), new Vector2(460f, 80f), 48f);
         label.Alignment = TextAnchor.MiddleLeft;
-        Translate(label, text);
+        UiKit.Localize(label, text);
     }
 
     private static Label RightAmount(Scene scene, Transform row, string name)
@@ -266,13 +239,5 @@ public static class GameplayHudTemplate
         multiplier._slider = slider;
         multiplier._animation = player;
         return multiplier;
-    }
-
-    private static void Translate(Label label, List<Translation> texts)
-    {
-        var text = label.SceneObject.AddComponent<LocalizationText>();
-        text._text = label;
-        text._translations = texts;
-        text.CompleteForEditor();
     }
 }

@@ -8,11 +8,14 @@ using Pendrove.Engine.Core;
 using Pendrove.Game.Scripts.Infrastructure;
 using Pendrove.Game.Scripts.Skins;
 using Pendrove.Game.Scripts.Tutorial;
+using Pendrove.Game.Scripts.UI;
 
 public sealed class Menu : Component, IRunner
 {
     public Vector3 _playerSpawnPosition;
     public Quaternion _playerSpawnRotation = Quaternion.Identity;
+    public CurrencyCounterView _currencyCounterView = null!;
+    public CurrencyCounterView _flaskCounter = null!;
     public List<SceneTrigger> _scenes = new();
 
     public void Run()
@@ -25,6 +28,12 @@ public sealed class Menu : Component, IRunner
             row.mapTrigger.OnEnter.AddListener(() => EnterPortal(row));
             row.keysChecker?.CheckKeys();
         }
+
+        var global = entry.Progress.globalProgress;
+        var currency = new CurrencyCounter(global.currency);
+        _currencyCounterView.Construct(currency);
+        var flasks = new CurrencyCounter(global.flaskCount);
+        _flaskCounter.Construct(flasks);
 
         var player = Instantiate(entry.Player, _playerSpawnPosition, _playerSpawnRotation);
         player.GetComponentInChildren<SkinActivator>()?.SelectSkin(entry.Progress.globalProgress.skin);
