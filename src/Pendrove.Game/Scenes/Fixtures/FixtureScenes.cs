@@ -17,6 +17,9 @@ public static class FixtureScenes
         (PhysicsFixtureScene.Name, PhysicsFixtureScene.Build),
         ("SkinGallery", SkinGalleryScene.Build),
         (BotArenaScene.Name, scene => BotArenaScene.Build(scene, runMatch: true)),
+        (RewardsFixtureScene.Name, scene => RewardsFixtureScene.Build(scene, RewardsFixturePanel.Daily)),
+        (RewardsFixtureScene.SafeName, scene => RewardsFixtureScene.Build(scene, RewardsFixturePanel.Safe)),
+        (RewardsFixtureScene.RateName, scene => RewardsFixtureScene.Build(scene, RewardsFixturePanel.Rate)),
     ];
 
     public static IEnumerable<string> Names
