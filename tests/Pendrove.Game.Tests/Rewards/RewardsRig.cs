@@ -51,7 +51,10 @@ internal sealed class RewardsRig : IDisposable
         var scene = Game.Host.Runtime.Scenes.ActiveScene;
         if (Rewards != null)
         {
+            // As the hub scene's reload would: the panels and the world objects with their zones.
             Rewards.DailyReward.SceneObject.Transform.Parent!.SceneObject.Destroy();
+            scene.Find("RewardSafeBox")!.Destroy();
+            scene.Find("RewardChest")!.Destroy();
             Game.Host.Step();
         }
 
