@@ -6,6 +6,8 @@ using Pendrove.Engine.Input;
 using Pendrove.Engine.Raylib.Audio;
 using Pendrove.Engine.Raylib.Hosting;
 using Pendrove.Engine.Raylib.Input;
+using Pendrove.Engine.Services.Notifications;
+using Pendrove.Engine.Services.Web;
 using Pendrove.Engine.Storage;
 using Pendrove.Game.Scenes;
 using Pendrove.Game.Scripts.Gameplay;
@@ -13,6 +15,9 @@ using Pendrove.Game.Scenes.Fixtures;
 
 public static class Program
 {
+    /// <summary>Scheduled reminders, beside the preference file.</summary>
+    private const string NotificationsFileName = "notifications.json";
+
     public static int Main(string[] args)
     {
         if (!DesktopCommandLine.TryParse(args, out var options, out var help, out var error))
@@ -52,6 +57,8 @@ public static class Program
         runtime.SetService<IAudioDevice>(RaylibAudioDevice.Create(runtime.Log));
         runtime.SetService(new PreferenceStore(DataFolder.PreferencePath(folder), runtime.Log));
         runtime.Log.Info($"Saved progress: {DataFolder.PreferencePath(folder)}");
+        runtime.SetService<IWebOpener>(new SystemBrowserOpener(runtime.Log));
+        runtime.SetService(new LocalNotifications(runtime, new PreferenceStore(Path.Combine(folder, NotificationsFileName), runtime.Log)));
         if (!string.IsNullOrEmpty(fixture))
         {
             runtime.Log.Info($"Opening the fixture scene '{fixture}' ({FixtureScenes.EnvironmentVariable}) instead of the game.");

@@ -1,10 +1,9 @@
 namespace Pendrove.Engine.Raylib.Hosting;
 
-using System.ComponentModel;
-using System.Diagnostics;
 using Raylib_cs;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Diagnostics;
+using Pendrove.Engine.Services.Web;
 
 /// <summary>The desktop machine as the game sees it, through Raylib's window.</summary>
 public sealed class RaylibPlatform : IPlatform
@@ -52,31 +51,9 @@ public sealed class RaylibPlatform : IPlatform
 
     public int ScreenHeight => Raylib.GetRenderHeight();
 
-    /// <summary>Opens an absolute http or https address in the system browser. The address is one
-    /// argument of the opener, never part of a shell command; other schemes are refused.</summary>
-    public void OpenUrl(Uri address)
-    {
-        ArgumentNullException.ThrowIfNull(address);
-        if (!IsWebAddress(address))
-        {
-            throw new ArgumentException($"Only absolute http or https addresses are opened, and '{address}' is not one; give a full web address.", nameof(address));
-        }
+    /// <summary>Opens an absolute http or https address in the system browser, as the runtime's
+    /// <see cref="SystemBrowserOpener"/> does; other schemes are refused.</summary>
+    public void OpenUrl(Uri address) => new SystemBrowserOpener(_log).Open(address);
 
-        var start = new ProcessStartInfo(BrowserOpener) { UseShellExecute = false, CreateNoWindow = true };
-        start.ArgumentList.Add(address.AbsoluteUri);
-        try
-        {
-            using var process = Process.Start(start);
-        }
-        catch (Win32Exception e)
-        {
-            _log.Error($"The browser could not be started with {BrowserOpener} for {address.AbsoluteUri}: {e.Message}");
-        }
-    }
-
-    internal static bool IsWebAddress(Uri address) =>
-        address.IsAbsoluteUri && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps);
-
-    private static string BrowserOpener =>
-        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+    internal static bool IsWebAddress(Uri address) => WebAddress.IsWebAddress(address);
 }

@@ -97,6 +97,7 @@ public static class BootScene
         ads.rewardedStatus = Line("Rewarded", -140f);
         ads.appReturnButtonText = Line("AppReturn", -200f);
         status.SetActive(false);
+        root.AddComponent<ConsentFormStart>()._form = root.AddComponent<GDPR_Form>();
         root.AddComponent<AdServiceStart>()._ads = ads;
         root.AddComponent<ApplicationPause>();
         return ads;

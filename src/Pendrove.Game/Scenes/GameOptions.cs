@@ -1,6 +1,7 @@
 namespace Pendrove.Game.Scenes;
 
 using Pendrove.Engine.Services.Ads;
+using Pendrove.Game.Scripts.UI;
 
 /// <summary>Choices of the build the game is started with.</summary>
 public sealed record GameOptions
@@ -9,5 +10,5 @@ public sealed record GameOptions
     public bool IsMobile { get; init; }
 
     /// <summary>The ad service's default settings (ids are the stand-in's; none is a secret).</summary>
-    public AdSettings Ads { get; init; } = new() { ApplicationId = "com.Quorbel.Pendrove" };
+    public AdSettings Ads { get; init; } = new() { ApplicationId = StorePage.ApplicationId };
 }

@@ -1,6 +1,7 @@
 namespace Pendrove.Game.Tests.Boot;
 
 using Pendrove.Engine.Core;
+using Pendrove.Engine.Storage;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Scenes;
 using Pendrove.Game.Scripts.Gameplay;
@@ -20,7 +21,11 @@ public class BootTests
         Assert.Same(game.Entry.SaveLoad.Progress, game.Entry.Progress);
         Assert.True(game.Entry.SceneObject.Scene.IsPersistent);
         Assert.Equal(0f, game.Entry.Curtain.GetComponent<CanvasGroup>()!.Alpha);
-        Assert.False(game.Store.HasKey(SaveLoad.Key)); // nothing is saved at start-up
+
+        // The first run saves only that the consent form has been handed to the ad service.
+        var saved = game.Store.GetString(SaveLoad.Key).ToDeserialized<Progress>()!;
+        Assert.True(saved.globalProgress.privacyShown);
+        Assert.Equal(PlainJson.Serialize(game.Entry.Progress), PlainJson.Serialize(saved));
     }
 
     [Fact]
@@ -115,7 +120,7 @@ public class BootTests
         game.Entry.LocalizationService.Change(Language.French);
         Assert.Equal(new[] { Language.French }, heard);
         Assert.Equal(Language.French, game.Entry.Progress.settings.language);
-        Assert.False(game.Store.HasKey(SaveLoad.Key));
+        Assert.Equal(Language.English, game.Store.GetString(SaveLoad.Key).ToDeserialized<Progress>()!.settings.language);
         var greeting = game.Host.Runtime.Scenes.ActiveScene.FindComponent<LocalizationText>()!;
         Assert.StartsWith("Bienvenue", greeting._text!.Text, StringComparison.Ordinal);
     }

@@ -48,7 +48,9 @@ public class LocalizationTests
         }
 
         Assert.Equal(Language.French, game.Entry.Progress.settings.language);
-        Assert.False(game.Store.HasKey(SaveLoad.Key));
+
+        // Only the first run's consent record is in the store, in the language the game started in.
+        Assert.Equal(Language.English, game.Store.GetString(SaveLoad.Key).ToDeserialized<Progress>()!.settings.language);
     }
 
     [Fact]

@@ -1,0 +1,75 @@
+namespace Pendrove.Game.Scripts.DailyRewards;
+
+using System.Globalization;
+using Pendrove.Engine.Core;
+using Pendrove.Engine.UI;
+using Pendrove.Game.Scripts.Progress;
+using Pendrove.Game.Scripts.Infrastructure;
+
+/// <summary>One timed reward in the chest's panel: the time left until its interval, then a button
+/// that pays it once. Until it is constructed it shows as authored and counts nothing.</summary>
+public sealed class TimerRewardItem : Component
+{
+    public TimerRewardData _rewardData = null!;
+    public Label _rewardText = null!;
+    public Image _rewardImage = null!;
+    public Label _timerText = null!;
+    public Button _rewardButton = null!;
+    public TimerReward _timerReward = null!;
+
+    private bool _isActive;
+    private CurrencyCounter _money = null!;
+    private CurrencyCounter _flasks = null!;
+    private Action<float>? _drawTime;
+
+    /// <summary>The reward may be claimed (its interval has passed).</summary>
+    public bool IsClaimable => _isActive;
+
+    public void Construct(CurrencyCounter money, CurrencyCounter flasks)
+    {
+        _money = money;
+        _flasks = flasks;
+        _rewardText.Text = _rewardData.rewardCount.ToString(CultureInfo.InvariantCulture);
+        _timerReward.GetSprite(_rewardData.rewardType).ShowOn(_rewardImage);
+        _rewardButton.OnClick.AddListener(Claim);
+        _drawTime = DrawTime;
+        _timerReward.OnTick += _drawTime;
+    }
+
+    private void Claim()
+    {
+        _rewardButton.Interactable = false;
+        _timerReward.Claim(_rewardData.rewardCount, _rewardData.rewardType, _money, _flasks);
+        _timerReward.OnTick -= _drawTime;
+        _rewardButton.OnClick.RemoveListener(Claim);
+
+        // The slot stays in the panel with its button greyed out; only this component goes.
+        Runtime.Destroy(this);
+    }
+
+    private void DrawTime(float time)
+    {
+        if (_isActive)
+        {
+            return;
+        }
+
+        _timerText.Text = (_rewardData.timeInterval - time).ToTime();
+        if (time >= _rewardData.timeInterval)
+        {
+            ActivateRewardButton();
+        }
+    }
+
+    private void ActivateRewardButton()
+    {
+        if (_isActive)
+        {
+            return;
+        }
+
+        _isActive = true;
+        _timerText.Transform.Parent?.SceneObject.SetActive(false);
+        _rewardButton.SceneObject.SetActive(true);
+    }
+}

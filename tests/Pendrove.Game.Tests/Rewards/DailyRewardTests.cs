@@ -1,0 +1,159 @@
+namespace Pendrove.Game.Tests.Rewards;
+
+using System.Globalization;
+using Pendrove.Engine.Services.Notifications;
+using Pendrove.Game.Scripts.DailyRewards;
+using Pendrove.Game.Scripts.Localization;
+using Pendrove.Game.Scripts.Notifications;
+
+[Collection(GameHost.Collection)]
+public class DailyRewardTests
+{
+    // The claim time under English (United States); the culture data puts a narrow space before PM.
+    private const string ClaimText = "12/20/2026 1:34:49 PM";
+
+    private static string Spaced(string text) => text.Replace('\u202F', ' ');
+
+    private static int Highlighted(DailyReward daily) => daily._items.FindIndex(i => i.IsActive);
+
+    private static void Claim(DailyReward daily) => daily._claimButton.OnClick.Invoke();
+
+    [Fact]
+    public void FreshInstall_OpensWithDayOne_AndTheClaimPaysSavesAndSchedulesTheReminder()
+    {
+        using var rig = new RewardsRig();
+        var daily = rig.HubStart().DailyReward;
+        Assert.True(daily.IsPanelShown);
+        Assert.Equal(0, Highlighted(daily));
+        Assert.Equal(0f, rig.Game.Host.Runtime.Time.TimeScale);
+
+        Claim(daily);
+
+        Assert.False(daily.IsPanelShown);
+        Assert.Equal(1f, rig.Game.Host.Runtime.Time.TimeScale);
+        Assert.Equal(100, rig.Money.Currency);
+        var saved = rig.Saved();
+        Assert.Equal((100, 0, 1), (saved.globalProgress.currency, saved.globalProgress.flaskCount, saved.rewardProgress.rewardCounter));
+        Assert.Equal(ClaimText, Spaced(saved.rewardProgress.lastReward));
+
+        var reminder = Assert.Single(rig.Game.Host.Runtime.Notifications.Pending);
+        Assert.Equal(NotificationSender.ChannelId, reminder.ChannelId);
+        Assert.Equal(("Take the Reward", "Your reward is ready and waiting for you!", "icon_0", "icon_1"), (reminder.Notification.Title, reminder.Notification.Body, reminder.Notification.SmallIcon, reminder.Notification.LargeIcon));
+        Assert.Equal(RewardsRig.Start.AddDays(1), reminder.Notification.FireTime);
+        Assert.True(rig.Game.Host.Runtime.Notifications.HasPermission(LocalNotifications.PostNotificationsPermission));
+    }
+
+    /// <summary>Seconds after the claim at which the next hub start comes, and whether it offers the reward.</summary>
+    [Theory]
+    [InlineData(3600, false)]
+    [InlineData(86399, false)]
+    [InlineData(86400, true)]
+    [InlineData(90000, true)]
+    [InlineData(-3600, false)]
+    public void HubStartAfterAClaim_OffersTheNextDayOnlyOnceThePeriodIsOver(int secondsLater, bool offered)
+    {
+        using var rig = new RewardsRig();
+        Claim(rig.HubStart().DailyReward);
+
+        rig.Clock.Forward(TimeSpan.FromSeconds(secondsLater));
+        var daily = rig.HubStart().DailyReward;
+
+        Assert.Equal(offered, daily.IsPanelShown);
+        Assert.Equal(offered ? 1 : -1, Highlighted(daily));
+        Assert.Equal(offered ? 0f : 86400f - secondsLater, daily.Timer, 0.01f);
+    }
+
+    [Fact]
+    public void StayingInTheHubPastThePeriod_OpensNothingUntilTheNextHubStart()
+    {
+        using var rig = new RewardsRig();
+        var daily = rig.HubStart(r => r.DailyReward._rewardTime = 5f).DailyReward;
+        Claim(daily);
+
+        rig.Clock.Forward(TimeSpan.FromSeconds(10));
+        rig.Game.Host.Advance(7f);
+
+        Assert.Equal(0f, daily.Timer);
+        Assert.False(daily.IsPanelShown);
+        Assert.True(rig.HubStart(r => r.DailyReward._rewardTime = 5f).DailyReward.IsPanelShown);
+    }
+
+    [Fact]
+    public void DayCounter_StopsAtSeven_SoTheEighthSlotPaysForGood()
+    {
+        using var rig = new RewardsRig();
+        var paid = new List<(int Money, int Flasks)>();
+        for (var claim = 0; claim < 10; claim++)
+        {
+            var daily = rig.HubStart().DailyReward;
+            Assert.Equal(Math.Min(claim, 7), Highlighted(daily));
+            var before = (rig.Money.Currency, rig.Flasks.Currency);
+            Claim(daily);
+            paid.Add((rig.Money.Currency - before.Item1, rig.Flasks.Currency - before.Item2));
+            rig.Clock.Forward(TimeSpan.FromDays(2));
+        }
+
+        Assert.Equal(7, rig.Saved().rewardProgress.rewardCounter);
+        Assert.Equal([(100, 0), (150, 0), (0, 3), (250, 0), (300, 0), (0, 5), (500, 0), (0, 10), (0, 10), (0, 10)], paid);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not a time")]
+    [InlineData("2026-13-45 99:00")]
+    public void UnreadableOrEmptyLastReward_OffersTheRewardAndKeepsTheDayCounter(string stored)
+    {
+        using var rig = new RewardsRig();
+        rig.Progress.rewardProgress.lastReward = stored;
+        rig.Progress.rewardProgress.rewardCounter = 3;
+
+        var daily = rig.HubStart().DailyReward;
+        Assert.True(daily.IsPanelShown);
+        Assert.Equal(3, Highlighted(daily));
+        Claim(daily);
+
+        var saved = rig.Saved().rewardProgress;
+        Assert.Equal((4, ClaimText), (saved.rewardCounter, Spaced(saved.lastReward)));
+    }
+
+    [Fact]
+    public void ReminderScheduledAgain_ReplacesTheWaitingOne_InTheLanguageOfTheClaim()
+    {
+        using var rig = new RewardsRig();
+        var daily = rig.HubStart(r => r.DailyReward._rewardTime = 90.5f).DailyReward;
+        Claim(daily);
+        rig.Game.Entry.LocalizationService.Change(Language.Russian);
+        rig.Clock.Forward(TimeSpan.FromSeconds(30));
+        daily.ShowRewardPanel();
+        Claim(daily);
+
+        var reminder = Assert.Single(rig.Game.Host.Runtime.Notifications.Pending).Notification;
+        Assert.Equal(("Забери Награду", "Твоя награда готова и ждет тебя!"), (reminder.Title, reminder.Body));
+        Assert.Equal(RewardsRig.Start.AddSeconds(30 + 90), reminder.FireTime);
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ru-RU")]
+    [InlineData("tr-TR")]
+    [InlineData("fr-FR")]
+    public void RewardTimeText_ReadsBackUnderTheCultureThatWroteIt_ToTheWholeSecond(string culture)
+    {
+        var saved = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            var when = new DateTime(2026, 12, 20, 13, 34, 49, 750, DateTimeKind.Utc);
+            var text = RewardTime.ToText(when);
+
+            Assert.True(RewardTime.TryParse(text, out var back));
+            Assert.Equal((new DateTime(2026, 12, 20, 13, 34, 49, DateTimeKind.Utc), DateTimeKind.Utc), (back, back.Kind));
+            Assert.Equal(10.75f, RewardTime.Elapsed(text, when.AddSeconds(10)), 0.001f);
+            Assert.Equal(-9.25f, RewardTime.Elapsed(text, when.AddSeconds(-10)), 0.001f);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+}

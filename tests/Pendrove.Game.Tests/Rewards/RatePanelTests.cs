@@ -1,0 +1,104 @@
+namespace Pendrove.Game.Tests.Rewards;
+
+using Pendrove.Engine.Services.Web;
+using Pendrove.Game.Scripts.Progress;
+using Pendrove.Game.Scripts.UI;
+
+[Collection(GameHost.Collection)]
+public class RatePanelTests
+{
+    private static bool[] Offers(RewardsRig rig, int hubStarts, Action<RatePanel>? onOffer = null)
+    {
+        var offered = new bool[hubStarts];
+        for (var i = 0; i < hubStarts; i++)
+        {
+            // A minute between hub starts: the daily reward, claimed at the first, is not due again.
+            rig.Clock.Forward(TimeSpan.FromMinutes(1));
+            var rate = rig.HubStart().RatePanel;
+            offered[i] = rate.IsPanelShown;
+            if (offered[i])
+            {
+                (onOffer ?? (r => r._later.OnClick.Invoke()))(rate);
+            }
+
+            if (rig.Rewards.DailyReward.IsPanelShown)
+            {
+                rig.Rewards.DailyReward._claimButton.OnClick.Invoke();
+            }
+        }
+
+        return offered;
+    }
+
+    [Fact]
+    public void RatePrompt_ComesAtEverySecondHubStartOfARun_AfterTheLaterButtonToo()
+    {
+        using var rig = new RewardsRig();
+
+        Assert.Equal([false, true, false, true, false, true], Offers(rig, 6));
+        Assert.False(rig.Saved().globalProgress.gameRate);
+    }
+
+    [Fact]
+    public void Rate_PaysOnceSavesOpensTheStorePageAndIsNeverOfferedAgain()
+    {
+        using var rig = new RewardsRig();
+        var offered = Offers(rig, 6, rate =>
+        {
+            Assert.Equal(("+ 500", "+ 5"), (rate._moneyText.Text, rate._flasksText.Text));
+            rate._rate.OnClick.Invoke();
+        });
+
+        Assert.Equal([false, true, false, false, false, false], offered);
+        var saved = rig.Saved().globalProgress;
+        Assert.True(saved.gameRate);
+        Assert.Equal((600, 5), (saved.currency, saved.flaskCount));
+        Assert.Equal(1f, rig.Game.Host.Runtime.Time.TimeScale);
+        var opened = Assert.IsType<RecordingWebOpener>(rig.Game.Host.Runtime.Web).Opened;
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.Quorbel.Pendrove", Assert.Single(opened).AbsoluteUri);
+    }
+
+    [Fact]
+    public void RatePrompt_WithTheDailyRewardAtTheSameHubStart_ClosingOneLetsTheGameRunUnderTheOther()
+    {
+        using var rig = new RewardsRig();
+        rig.HubStart().DailyReward._claimButton.OnClick.Invoke();
+        rig.Clock.Forward(TimeSpan.FromDays(2));
+
+        var rewards = rig.HubStart();
+        Assert.True(rewards.DailyReward.IsPanelShown && rewards.RatePanel.IsPanelShown);
+        rewards.RatePanel._later.OnClick.Invoke();
+
+        Assert.True(rewards.DailyReward.IsPanelShown);
+        Assert.Equal(1f, rig.Game.Host.Runtime.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("com.Quorbel.Pendrove", "https://play.google.com/store/apps/details?id=com.Quorbel.Pendrove")]
+    [InlineData("a b&c=d#e", "https://play.google.com/store/apps/details?id=a%20b%26c%3Dd%23e")]
+    public void StorePage_IsTheDetailsPageWithTheIdEscapedAsTheQueryValue(string applicationId, string expected)
+    {
+        var address = StorePage.Address(applicationId);
+
+        Assert.Equal(expected, address.AbsoluteUri);
+        Assert.Equal(("https", "/store/apps/details"), (address.Scheme, address.AbsolutePath));
+    }
+
+    [Fact]
+    public void ConsentForm_RunsOnTheFirstBootOnly_AndIsSavedAtOnce()
+    {
+        string savedText;
+        using (var first = new GameHost(ads: RewardsRig.QuickAds).Boot())
+        {
+            savedText = first.Store.GetString(SaveLoad.Key);
+            Assert.True(savedText.ToDeserialized<Progress>()!.globalProgress.privacyShown);
+        }
+
+        var log = new List<string>();
+        using var second = new GameHost(ads: RewardsRig.QuickAds, seed: store => store.SetString(SaveLoad.Key, savedText));
+        second.Host.Runtime.Log.Written += (_, message) => log.Add(message);
+        second.Boot();
+
+        Assert.Contains("GDPR", log);
+    }
+}
