@@ -3,11 +3,17 @@ namespace Pendrove.Bench;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Pendrove.Engine.Hosting;
 using Pendrove.Engine.Navigation;
+using Pendrove.Engine.Physics;
+using Pendrove.Game.Scenes;
+using Pendrove.Game.Scenes.Maps;
+using Pendrove.Game.Scripts.Gameplay;
 
 /// <summary>
 /// Bakes a map-sized and an arena-sized grid from seeded random boxes (walls, crates, platforms,
 /// ramps, pillars) and times path requests between random walkable points on each.
+/// Then builds each match map's scene and times its build and bake.
 /// Optional argument: the number of requests per grid (10 000 by default).
 /// </summary>
 public static class NavBench
@@ -20,7 +26,35 @@ public static class NavBench
         Console.WriteLine(Environment.Is64BitProcess && !Debugger.IsAttached ? "nav benchmark" : "nav benchmark (debugger attached)");
         Measure("map", 200f, 300, requests);
         Measure("arena", 40f, 40, requests);
+        foreach (var map in Enum.GetValues<MapType>())
+        {
+            MeasureMap(map);
+        }
+
         return 0;
+    }
+
+    /// <summary>Builds a match map's scene (with its bake) five times on the headless host and
+    /// prints the fastest and the first; a match test boots these many times.</summary>
+    private static void MeasureMap(MapType map)
+    {
+        using var host = new HeadlessHost();
+        GameLayers.Apply(host.Runtime.Physics.Settings);
+        host.Runtime.Scenes.Register(map.ToString(), scene => MapLayouts.Build(scene, map));
+        var first = 0.0;
+        var best = double.MaxValue;
+        for (var i = 0; i < 5; i++)
+        {
+            var watch = Stopwatch.StartNew();
+            host.Runtime.Scenes.LoadSceneNow(map.ToString());
+            var ms = watch.Elapsed.TotalMilliseconds;
+            first = i == 0 ? ms : first;
+            best = Math.Min(best, ms);
+        }
+
+        var grid = host.Runtime.Navigation.Current!;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"map {map}: {host.Runtime.Scenes.ActiveScene.Roots.Count} roots, {grid.Width} x {grid.Depth} cells, {grid.SpanCount} spans; build and bake {best:0.0} ms (first {first:0.0} ms)"));
     }
 
     private static void Measure(string name, float size, int boxCount, int requests)

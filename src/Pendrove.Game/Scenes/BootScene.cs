@@ -30,6 +30,11 @@ public static class BootScene
         entry._audioPooler = audio;
         entry._adController = ads;
         entry._player = AvatarTemplates.HiderAvatar;
+        foreach (var type in new[] { MonsterType.Cactus, MonsterType.Vampire, MonsterType.Crab })
+        {
+            entry._monsters.Add(new PlayerMonster(MonsterAvatarTemplates.Of(type), type));
+        }
+
         entry._curtain = curtain;
         entry._hud = HudTemplate.Hud;
         entry._isMobile = options.IsMobile;

@@ -87,7 +87,7 @@ public sealed class KeyGuideTests
         counter._current = 1;
         counter._max = 4;
         var zone = scene.CreateObject("Final");
-        zone.Transform.Position = new Vector3(30f, 0f, -30f);
+        zone.Transform.Position = new Vector3(10f, 1.6f, -10f); // clear of the ground, which would enter it too
         var box = zone.AddComponent<Engine.Physics.BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(3f, 3f, 3f);

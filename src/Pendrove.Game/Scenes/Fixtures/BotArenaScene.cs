@@ -77,7 +77,7 @@ public static class BotArenaScene
             arena.hidingPlaces.Add(MatchTemplates.HidingPlace(new Vector3(3f, 2f, 3f)).Clone(scene, place, Quaternion.Identity));
         }
 
-        arena.soundZones.Add(SoundZoneAt(scene, SoundZone));
+        arena.soundZones.Add(MatchTemplates.TwigPatch(new Vector2(2f, 2f)).Clone(scene, SoundZone, Quaternion.Identity));
         var library = EnemyDataLibrary.Of(scene.Runtime);
         foreach (var (type, position, yaw, route) in Seekers)
         {
@@ -109,22 +109,5 @@ public static class BotArenaScene
         var point = scene.CreateObject(name);
         point.Transform.Position = position;
         return point.Transform;
-    }
-
-    /// <summary>A patch of dry twigs that cracks when anything steps on it.</summary>
-    private static SoundCreator SoundZoneAt(Scene scene, Vector3 position)
-    {
-        var zone = scene.CreateObject("SoundZone");
-        zone.Layer = GameLayers.Zone;
-        zone.Transform.Position = position;
-        var box = zone.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(2f, 1f, 2f);
-        box.Center = new Vector3(0f, 0.5f, 0f);
-        SceneKit.Primitive(scene, "Twigs", PrimitiveShape.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(2f, 0.04f, 2f), new Color(0.55f, 0.4f, 0.22f), zone.Transform)
-            .GetComponent<MeshRenderer>()!.Material.Pattern = SurfacePattern.Stripes;
-        var creator = zone.AddComponent<SoundCreator>();
-        creator._soundType = SoundType.Branch;
-        return creator;
     }
 }

@@ -2,6 +2,7 @@ namespace Pendrove.Game.Scenes.Fixtures;
 
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Physics;
+using Pendrove.Game.Scripts.Gameplay;
 
 /// <summary>
 /// Scenes for looking at one part of the game in the window, away from the game itself: the
@@ -22,6 +23,12 @@ public static class FixtureScenes
         (RewardsFixtureScene.Name, scene => RewardsFixtureScene.Build(scene, RewardsFixturePanel.Daily)),
         (RewardsFixtureScene.SafeName, scene => RewardsFixtureScene.Build(scene, RewardsFixturePanel.Safe)),
         (RewardsFixtureScene.RateName, scene => RewardsFixtureScene.Build(scene, RewardsFixturePanel.Rate)),
+        ("MapTown", scene => MapFixtureScene.Overview(scene, MapType.Town)),
+        ("MapPirates", scene => MapFixtureScene.Overview(scene, MapType.Pirates)),
+        ("MapWestern", scene => MapFixtureScene.Overview(scene, MapType.Western)),
+        ("MapTownPlayer", scene => MapFixtureScene.PlayerView(scene, MapType.Town)),
+        ("MapPiratesPlayer", scene => MapFixtureScene.PlayerView(scene, MapType.Pirates)),
+        ("MapWesternPlayer", scene => MapFixtureScene.PlayerView(scene, MapType.Western)),
     ];
 
     public static IEnumerable<string> Names

@@ -28,10 +28,7 @@ public static class AvatarTemplates
         root.Tag = Trigger.PlayerTag;
         root.Layer = GameLayers.Player;
         var mover = AddMover(root);
-        var inputs = root.AddComponent<TarnwickInputs>();
-        inputs.analogMovement = true;
-        var playerInput = new PlayerInput { Document = scene.Runtime.Input.LoadDocument("Tarnwick"), DefaultMap = "Player" };
-        root.AddComponent(playerInput);
+        AddInput(root);
 
         var skins = scene.CreateObject("Skins", root.Transform);
         var activator = skins.AddComponent<SkinActivator>();
@@ -45,12 +42,27 @@ public static class AvatarTemplates
         root.AddComponent<Hider>();
         root.AddComponent<FlaskChecker>();
 
+        return AddRecord(root, mover, animator, controller);
+    });
+
+    /// <summary>The input state the controller reads and the player input that fills it from the "Tarnwick" document's Player map.</summary>
+    public static TarnwickInputs AddInput(SceneObject root)
+    {
+        var inputs = root.AddComponent<TarnwickInputs>();
+        inputs.analogMovement = true;
+        root.AddComponent(new PlayerInput { Document = root.Scene.Runtime.Input.LoadDocument("Tarnwick"), DefaultMap = "Player" });
+        return inputs;
+    }
+
+    /// <summary>The avatar record on the root, pointing at the parts every avatar has.</summary>
+    public static Player AddRecord(SceneObject root, CharacterController mover, Animator animator, ThirdPersonController controller)
+    {
         var player = root.AddComponent<Player>();
         player._controller = mover;
         player._animator = animator;
         player._thirdPersonController = controller;
         return player;
-    });
+    }
 
     /// <summary>The capsule every avatar moves with (feet at the object's origin).</summary>
     public static CharacterController AddMover(SceneObject root)

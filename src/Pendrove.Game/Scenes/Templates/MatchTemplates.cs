@@ -1,13 +1,15 @@
 // The match's building blocks as templates: keys, flasks, hazard and eat zones, moving and
-// turning platforms, push zones and hiding places. The map scenes place these.
+// turning platforms, push zones, hiding places and twig patches. The map scenes place these.
 namespace Pendrove.Game.Scenes.Templates;
 
 using System.Numerics;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Physics;
 using Pendrove.Engine.Rendering;
+using Pendrove.Game.Scripts.AI.Hearing;
 using Pendrove.Game.Scripts.AI.People;
 using Pendrove.Game.Scripts.Gameplay;
+using Pendrove.Game.Scripts.Infrastructure;
 using Pendrove.Game.Scripts.Obstacles;
 
 public static class MatchTemplates
@@ -105,6 +107,23 @@ public static class MatchTemplates
         SceneKit.Primitive(scene, "Bush", PrimitiveShape.Sphere, new Vector3(0f, size.Y * 0.45f, 0f), new Vector3(size.X, size.Y * 0.9f, size.Z), leaf, root.Transform)
             .GetComponent<MeshRenderer>()!.Material.Pattern = SurfacePattern.Spots;
         return root.AddComponent<HidePlace>();
+    });
+
+    /// <summary>A patch of dry twigs of the given size that cracks when anything steps on it, for the seekers to hear.</summary>
+    public static Template<SoundCreator> TwigPatch(Vector2 size) => new("SoundZone", root =>
+    {
+        root.Layer = GameLayers.Zone;
+        var box = root.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(size.X, 1f, size.Y);
+        box.Center = new Vector3(0f, 0.5f, 0f);
+        var twigs = SceneKit.Primitive(root.Scene, "Twigs", PrimitiveShape.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(size.X, 0.04f, size.Y), new Color(0.55f, 0.4f, 0.22f), root.Transform)
+            .GetComponent<MeshRenderer>()!.Material;
+        twigs.Pattern = SurfacePattern.Stripes;
+        twigs.PatternColor = new Color(0.42f, 0.3f, 0.15f);
+        var creator = root.AddComponent<SoundCreator>();
+        creator._soundType = SoundType.Branch;
+        return creator;
     });
 
     /// <summary>A solid slab that travels between the given waypoints (world positions), carrying riders.</summary>
