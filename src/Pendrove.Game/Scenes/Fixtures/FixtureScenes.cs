@@ -17,6 +17,9 @@ public static class FixtureScenes
         (PhysicsFixtureScene.Name, PhysicsFixtureScene.Build),
         ("SkinGallery", SkinGalleryScene.Build),
         (BotArenaScene.Name, scene => BotArenaScene.Build(scene, runMatch: true)),
+        (ShopsScene.Name, ShopsScene.Build),
+        (ShopsScene.SkinShopOpen, ShopsScene.BuildInSkinShop),
+        (ShopsScene.MonsterPanelOpen, ShopsScene.BuildOnCactusPad),
     ];
 
     public static IEnumerable<string> Names
