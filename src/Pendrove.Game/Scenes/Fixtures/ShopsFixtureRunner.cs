@@ -17,10 +17,10 @@ using Pendrove.Game.Scripts.UI;
 /// </summary>
 public sealed class ShopsFixtureRunner : Component
 {
-    /// <summary>Coins in the wallet when the saved progress holds fewer.</summary>
-    public const int FixtureCoins = 2000;
-
     public Vector3 _spawn;
+
+    /// <summary>The wallet's coins at the start; below 0, the saved amount, as in the hub.</summary>
+    public int _startCoins = -1;
     public float _yaw;
     public SkinShop _skinShop = null!;
     public SkinShopTrigger _shopTrigger = null!;
@@ -47,7 +47,7 @@ public sealed class ShopsFixtureRunner : Component
 
         entry.GameplayType = GameplayType.People;
         entry.MonsterType = MonsterType.None;
-        var wallet = new CurrencyCounter(Math.Max(entry.Progress.globalProgress.currency, FixtureCoins));
+        var wallet = new CurrencyCounter(_startCoins >= 0 ? _startCoins : entry.Progress.globalProgress.currency);
         Wallet = wallet;
         _coins.Text = wallet.Currency.ToCash();
         wallet.OnChanged += amount => _coins.Text = amount.ToCash();

@@ -29,13 +29,17 @@ public static class ShopsScene
         (MonsterType.Crab, new Vector3(7f, 0f, 0f), 180f),
     ];
 
-    public static void Build(Scene scene) => Build(scene, Spawn);
+    /// <summary>Coins in the window's wallet, enough for the first few skins.</summary>
+    public const int Coins = 2000;
 
-    public static void BuildInSkinShop(Scene scene) => Build(scene, SkinSpot + new Vector3(0f, 0.05f, 0f));
+    public static void Build(Scene scene) => _ = Build(scene, Spawn);
 
-    public static void BuildOnCactusPad(Scene scene) => Build(scene, Stands[0].Position + new Vector3(0f, 0.05f, 1.7f));
+    public static void BuildInSkinShop(Scene scene) => _ = Build(scene, SkinSpot + new Vector3(0f, 0.05f, 0f));
 
-    private static void Build(Scene scene, Vector3 spawn)
+    public static void BuildOnCactusPad(Scene scene) => _ = Build(scene, Stands[0].Position + new Vector3(0f, 0.05f, 1.7f));
+
+    /// <summary>The scene with the avatar starting at <paramref name="spawn"/> and the wallet holding <paramref name="coins"/>.</summary>
+    public static ShopsFixtureRunner Build(Scene scene, Vector3 spawn, int coins = Coins)
     {
         SceneKit.Sun(scene, new Vector3(50f, -30f, 0f));
         SceneKit.MainCamera(scene, new Vector3(0f, 4f, -12f), new Vector3(15f, 0f, 0f));
@@ -49,11 +53,11 @@ public static class ShopsScene
 
         var canvas = scene.CreateObject("CoinsCanvas");
         canvas.AddComponent<Canvas>().SortOrder = 50;
-        var coins = UiKit.Text(scene, canvas.Transform, "Coins", "0", Vector2.Zero, new Vector2(400f, 70f), 52f);
-        coins.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(180f, -40f), new Vector2(400f, 70f));
-        coins.Alignment = TextAnchor.MiddleLeft;
-        coins.Color = ShopKit.CoinColor;
-        coins.Outline = true;
+        var coinsText = UiKit.Text(scene, canvas.Transform, "Coins", "0", Vector2.Zero, new Vector2(400f, 70f), 52f);
+        coinsText.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(180f, -40f), new Vector2(400f, 70f));
+        coinsText.Alignment = TextAnchor.MiddleLeft;
+        coinsText.Color = ShopKit.CoinColor;
+        coinsText.Outline = true;
 
         var runner = scene.CreateObject("Runner").AddComponent<ShopsFixtureRunner>();
         runner._spawn = spawn;
@@ -61,6 +65,8 @@ public static class ShopsScene
         runner._shopTrigger = trigger;
         runner._monsterView = view;
         runner._monsterShops = shops;
-        runner._coins = coins;
+        runner._coins = coinsText;
+        runner._startCoins = coins;
+        return runner;
     }
 }
