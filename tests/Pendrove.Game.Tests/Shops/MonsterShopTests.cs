@@ -55,7 +55,7 @@ public sealed class MonsterShopTests
         Assert.Single(Huds(shops));
         Assert.False(View(shops).IsOpen);
         Assert.Equal(1f, shops.TimeScale);
-        Assert.True(shops.CursorLocked);
+        Assert.Equal(!shops.Game.Options.IsMobile, shops.CursorLocked);
     }
 
     [Fact]
@@ -82,11 +82,13 @@ public sealed class MonsterShopTests
         Assert.Equal(GameplayType.People, shops.Game.Entry.GameplayType);
     }
 
-    [Fact]
-    public void BuyButton_WithExactlyThePrice_SpendsItAll_PlaysBuyTwice_AndSwapsInTheMonster()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BuyButton_WithExactlyThePrice_SpendsItAll_PlaysBuyTwice_AndSwapsInTheMonster(bool isMobile)
     {
         var price = PriceOf(MonsterType.Cactus);
-        using var shops = new ShopsFixture(ShopsFixture.AwayFromShops, coins: price);
+        using var shops = new ShopsFixture(ShopsFixture.AwayFromShops, coins: price, isMobile: isMobile);
         shops.Teleport(shops.Runner.Avatar!, OnPad(shops, MonsterType.Cactus));
 
         shops.Click(View(shops)._buyButton);

@@ -16,8 +16,11 @@ using Pendrove.Game.Scripts.UI;
 /// </summary>
 internal static class ShopKit
 {
-    /// <summary>Above the hub's own screens, below the player HUD.</summary>
-    public const int SortOrder = 60;
+    /// <summary>
+    /// Above the player HUD, whose touch look zone would otherwise take the presses meant for the
+    /// panel's buttons; below the hub's language row, which the panels keep clear of.
+    /// </summary>
+    public const int SortOrder = Templates.HudTemplate.SortOrder + 20;
 
     /// <summary>A shop panel's size: on the right, clear of the language row at the top and of the banner ad at the bottom.</summary>
     public static readonly Vector2 PanelSize = new(760f, 840f);
