@@ -29,6 +29,9 @@ public static class FixtureScenes
         ("MapTownPlayer", scene => MapFixtureScene.PlayerView(scene, MapType.Town)),
         ("MapPiratesPlayer", scene => MapFixtureScene.PlayerView(scene, MapType.Pirates)),
         ("MapWesternPlayer", scene => MapFixtureScene.PlayerView(scene, MapType.Western)),
+        (ShopsScene.Name, ShopsScene.Build),
+        (ShopsScene.SkinShopOpen, ShopsScene.BuildInSkinShop),
+        (ShopsScene.MonsterPanelOpen, ShopsScene.BuildOnCactusPad),
     ];
 
     public static IEnumerable<string> Names
