@@ -33,6 +33,9 @@ public static class BootScene
         entry._curtain = curtain;
         entry._hud = HudTemplate.Hud;
         entry._isMobile = options.IsMobile;
+
+        // Stand-in until the monster avatars have their own templates.
+        entry._monsters.Add(new PlayerMonster(CustomAvatarStandIn.Avatar, MonsterType.Custom));
     }
 
     /// <summary>Sources for effects at a point at once, and sparkles shown with them.</summary>

@@ -17,6 +17,9 @@ public static class FixtureScenes
         (PhysicsFixtureScene.Name, PhysicsFixtureScene.Build),
         ("SkinGallery", SkinGalleryScene.Build),
         (BotArenaScene.Name, scene => BotArenaScene.Build(scene, runMatch: true)),
+        (WorkshopFixtureScene.Name, scene => WorkshopFixtureScene.Build(scene)),
+        (WorkshopFixtureScene.TutorialName, scene => WorkshopFixtureScene.BuildTutorial(scene)),
+        (WorkshopFixtureScene.MonsterTutorialName, scene => WorkshopFixtureScene.BuildMonsterTutorial(scene)),
     ];
 
     public static IEnumerable<string> Names
