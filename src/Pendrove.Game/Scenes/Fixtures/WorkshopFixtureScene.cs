@@ -21,9 +21,12 @@ public static class WorkshopFixtureScene
 
     public static readonly Vector3 ZonePosition = new(0f, 0f, 4f);
 
-    public static HubFixtureRunner Build(Scene scene) => Build(scene, ZonePosition, withTutorials: false);
+    /// <summary>Where the avatar starts when it does not start in the zone: a few steps in front of it.</summary>
+    public static readonly Vector3 AwaySpawn = new(0f, 0.05f, -2f);
 
-    public static HubFixtureRunner BuildTutorial(Scene scene) => Build(scene, ZonePosition + new Vector3(0f, 0f, 4f), withTutorials: true);
+    public static HubFixtureRunner Build(Scene scene) => Build(scene, ZonePosition + new Vector3(0f, 0.05f, 0f), withTutorials: false);
+
+    public static HubFixtureRunner BuildTutorial(Scene scene) => Build(scene, AwaySpawn, withTutorials: true);
 
     public static HubFixtureRunner BuildMonsterTutorial(Scene scene)
     {
@@ -31,7 +34,8 @@ public static class WorkshopFixtureScene
         return BuildTutorial(scene);
     }
 
-    private static HubFixtureRunner Build(Scene scene, Vector3 zone, bool withTutorials)
+    /// <summary>The square with the workshop's zone at <see cref="ZonePosition"/>, facing the avatar placed at <paramref name="spawn"/>.</summary>
+    public static HubFixtureRunner Build(Scene scene, Vector3 spawn, bool withTutorials)
     {
         SceneKit.Sun(scene, new Vector3(50f, -30f, 0f));
         SceneKit.MainCamera(scene, new Vector3(0f, 6f, -10f), new Vector3(20f, 0f, 0f));
@@ -40,9 +44,9 @@ public static class WorkshopFixtureScene
         material.Pattern = SurfacePattern.Checker;
         material.PatternColor = new Color(0.38f, 0.64f, 0.34f);
 
-        var workshop = WorkshopBuilder.Build(scene, zone, zoneYaw: 180f);
+        var workshop = WorkshopBuilder.Build(scene, ZonePosition, zoneYaw: 180f);
         var runner = scene.CreateObject("HubFixture").AddComponent<HubFixtureRunner>();
-        runner._spawn = withTutorials ? new Vector3(0f, 0.05f, -2f) : zone + new Vector3(0f, 0.05f, 0f);
+        runner._spawn = spawn;
         runner._coins = 1200;
         runner._flasks = 20;
         runner._workshop = workshop.Shop;
