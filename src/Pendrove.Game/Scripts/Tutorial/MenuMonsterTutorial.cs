@@ -31,7 +31,8 @@ public sealed class MenuMonsterTutorial : Tutorial
         _customSkinShop.OnEquip.AddListener(HideLine);
     }
 
-    protected override void Update()
+    // After the avatar has moved this frame, so the line never trails a frame behind it.
+    protected override void LateUpdate()
     {
         if (!_player.IsAlive())
         {
