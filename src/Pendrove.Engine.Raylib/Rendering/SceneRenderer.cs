@@ -1,4 +1,4 @@
-// Draws the engine's render lists: the main camera's view of every mesh renderer and line, lit by
+// Draws the engine's render lists: the view camera's view of every mesh renderer and line, lit by
 // the sun. Opaque meshes go first; see-through ones after, farthest first, so what lies behind them
 // is already there to blend with.
 namespace Pendrove.Engine.Raylib.Rendering;
@@ -24,7 +24,7 @@ internal sealed partial class SceneRenderer : IDisposable
     /// BeginDrawing and EndDrawing, before the interface.</summary>
     public void Draw(RenderWorld world)
     {
-        var camera = world.MainCamera;
+        var camera = world.ViewCamera;
         if (camera == null)
         {
             Raylib.ClearBackground(ColorConversion.ToRaylib(EmptyBackground));

@@ -11,6 +11,11 @@ public sealed partial class Camera : Component
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>Of the enabled cameras, one of the highest depth draws the view (see
+    /// <see cref="RenderWorld.ViewCamera"/>); a panel's preview camera sets it above the scene's.
+    /// The main camera, which the avatar's rig moves, is chosen without regard to depth.</summary>
+    public int Depth { get; set; }
+
     public float NearClip { get; set; } = 0.1f;
 
     public float FarClip { get; set; } = 400f;

@@ -39,5 +39,24 @@ public sealed class RenderWorld
         }
     }
 
+    /// <summary>The camera whose view is drawn: the main camera, unless an enabled camera of a
+    /// higher <see cref="Camera.Depth"/> exists, in which case the first enabled one of the highest depth.</summary>
+    public Camera? ViewCamera
+    {
+        get
+        {
+            var view = MainCamera;
+            foreach (var c in Cameras)
+            {
+                if (view == null || c.Depth > view.Depth)
+                {
+                    view = c;
+                }
+            }
+
+            return view;
+        }
+    }
+
     public Light? Sun => Lights.Count > 0 ? Lights[0] : null;
 }

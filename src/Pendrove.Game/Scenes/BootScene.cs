@@ -30,7 +30,7 @@ public static class BootScene
         entry._audioPooler = audio;
         entry._adController = ads;
         entry._player = AvatarTemplates.HiderAvatar;
-        foreach (var type in new[] { MonsterType.Cactus, MonsterType.Vampire, MonsterType.Crab })
+        foreach (var type in new[] { MonsterType.Cactus, MonsterType.Vampire, MonsterType.Crab, MonsterType.Custom })
         {
             entry._monsters.Add(new PlayerMonster(MonsterAvatarTemplates.Of(type), type));
         }

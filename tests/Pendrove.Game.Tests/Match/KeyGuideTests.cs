@@ -20,7 +20,10 @@ public sealed class KeyGuideTests
 
         var player = match.Map.PlayerAvatar.Transform;
         var target = guide.Keys[2].Transform.Position;
-        player.Position = target + new Vector3(2f, 0f, 0f);
+        // Two metres from the key towards the spawn: open ground, where nothing pushes the avatar aside.
+        var towardsSpawn = match.Map._playerSpawn.Position - target;
+        towardsSpawn.Y = 0f;
+        player.Position = target + (Vector3.Normalize(towardsSpawn) * 2f);
         match.Game.Host.Step();
         Assert.Equal(player.Position + new Vector3(0f, PathRenderer.Offset, 0f), guide._line.Points[0]);
         Assert.Equal(target + new Vector3(0f, PathRenderer.Offset, 0f), guide._line.Points[1]);

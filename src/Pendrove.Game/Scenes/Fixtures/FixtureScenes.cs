@@ -32,6 +32,9 @@ public static class FixtureScenes
         (ShopsScene.Name, ShopsScene.Build),
         (ShopsScene.SkinShopOpen, ShopsScene.BuildInSkinShop),
         (ShopsScene.MonsterPanelOpen, ShopsScene.BuildOnCactusPad),
+        (WorkshopFixtureScene.Name, scene => WorkshopFixtureScene.Build(scene)),
+        (WorkshopFixtureScene.TutorialName, scene => WorkshopFixtureScene.BuildTutorial(scene)),
+        (WorkshopFixtureScene.MonsterTutorialName, scene => WorkshopFixtureScene.BuildMonsterTutorial(scene)),
     ];
 
     public static IEnumerable<string> Names

@@ -21,13 +21,17 @@ public static class MonsterAvatarTemplates
 
     public static Template<Player> Crab { get; } = Create(nameof(MonsterType.Crab), root => MonsterModels.Build(root.Scene, root.Transform, MonsterType.Crab), height: 1.1f, eyeHeight: 1.0f);
 
-    /// <summary>The monster avatar of a fixed kind (Cactus, Vampire or Crab).</summary>
+    /// <summary>The custom monster, in the parts the player wears (read when the avatar is made).</summary>
+    public static Template<Player> Custom { get; } = Create(nameof(MonsterType.Custom), root => CustomMonsterModel.Build(root.Scene, root.Transform));
+
+    /// <summary>The monster avatar of a kind the player can play.</summary>
     public static Template<Player> Of(MonsterType type) => type switch
     {
         MonsterType.Cactus => Cactus,
         MonsterType.Vampire => Vampire,
         MonsterType.Crab => Crab,
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, $"There are monster avatars for {nameof(MonsterType.Cactus)}, {nameof(MonsterType.Vampire)} and {nameof(MonsterType.Crab)}; build others with {nameof(Create)}."),
+        MonsterType.Custom => Custom,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, $"There are monster avatars for {nameof(MonsterType.Cactus)}, {nameof(MonsterType.Vampire)}, {nameof(MonsterType.Crab)} and {nameof(MonsterType.Custom)}; build others with {nameof(Create)}."),
     };
 
     /// <summary>

@@ -1,0 +1,126 @@
+namespace Pendrove.Game.Tests.Workshop;
+
+using System.Numerics;
+using Pendrove.Engine.Rendering;
+using Pendrove.Engine.Services.Ads;
+using Pendrove.Game.Scenes;
+using Pendrove.Game.Scripts.Gameplay;
+using Pendrove.Game.Scripts.Infrastructure;
+using Pendrove.Game.Scripts.Tutorial;
+using Pendrove.Game.Scripts.UI;
+
+/// <summary>The custom monster's zone and the three ways to take the custom monster for the next match.</summary>
+[Collection(GameHost.Collection)]
+public sealed class CustomMonsterTests
+{
+    private static readonly AdSettings Quick = new GameOptions().Ads with { LoadSeconds = 0f, RewardedSeconds = 0.5f, AutoCloseSeconds = 0f };
+
+    public enum Way
+    {
+        Free,
+        Coins,
+        Ad,
+    }
+
+    [Fact]
+    public void WalkingIntoTheZone_OpensTheWorkshop_WithItsCamera_AndHoldsTime()
+    {
+        using var workshop = new WorkshopScene(startInZone: true);
+        workshop.Game.Host.Advance(0.2f);
+
+        Assert.True(workshop.Shop._shopPanel.ActiveSelf, "walking into the zone did not open the workshop");
+        Assert.Same(workshop.Shop._renderCamera, workshop.Runtime.Rendering.ViewCamera);
+        Assert.NotSame(workshop.Shop._renderCamera, workshop.Runtime.Rendering.MainCamera);
+        Assert.Equal(0f, workshop.TimeScale);
+        Assert.False(workshop.Runtime.Platform.CursorLocked);
+    }
+
+    [Theory]
+    [InlineData(TutorialStep.Monster, true)]
+    [InlineData(TutorialStep.Gameplay, false)]
+    [InlineData(TutorialStep.Completed, false)]
+    public void FreePlay_IsOfferedInPlaceOfTheCoinOffer_OnlyAtTheMonsterStep(TutorialStep step, bool free)
+    {
+        using var workshop = new WorkshopScene(step);
+
+        Assert.Equal(free, workshop.Shop._freePlay.SceneObject.ActiveSelf);
+        Assert.Equal(!free, workshop.Shop._buyButton.Transform.Parent!.SceneObject.ActiveSelf);
+        Assert.Equal("500", workshop.Shop._priceText.Text);
+    }
+
+    [Theory]
+    [InlineData(Way.Free, 1)]
+    [InlineData(Way.Coins, 3)]
+    [InlineData(Way.Ad, 2)]
+    public void TakingTheCustomMonster_ReplacesTheAvatarAndHud_SetsTheMode_SavesAndRaisesOnEquip(Way way, int buySounds)
+    {
+        using var workshop = new WorkshopScene(way == Way.Free ? TutorialStep.Monster : TutorialStep.Completed, coins: 500, ads: way == Way.Ad ? Quick : null);
+        var entry = workshop.Game.Entry;
+        var hider = workshop.Runner.Player;
+        var hud = workshop.Runner.Hud;
+        var equips = 0;
+        workshop.Shop.OnEquip.AddListener(() => equips++);
+        entry.Progress.globalProgress.currency = 777;
+        workshop.Open();
+        var buys = workshop.Game.Playing(SoundType.Buy);
+
+        switch (way)
+        {
+            case Way.Free:
+                workshop.Click(workshop.Shop._freePlay);
+                break;
+            case Way.Coins:
+                workshop.Click(workshop.Shop._buyButton);
+                break;
+            default:
+                workshop.Click(workshop.Shop._claimButton);
+                Assert.Equal(0, equips);
+                workshop.Game.Host.Advance(1f);
+                break;
+        }
+
+        Assert.Equal(1, equips);
+        Assert.Equal((GameplayType.Monster, MonsterType.Custom), (entry.GameplayType, entry.MonsterType));
+        Assert.True(hider.SceneObject.IsDestroyed && hud.SceneObject.IsDestroyed, "the hider avatar or its HUD is still there");
+        var monster = workshop.Scene.FindComponent<Player>()!;
+        Assert.Equal(nameof(MonsterType.Custom), monster.SceneObject.Name);
+        Assert.True(Vector3.Distance(workshop.Shop._spawnPoint.Position, monster.Transform.Position) < 0.2f);
+        var newHud = workshop.Scene.FindComponent<HUD>()!;
+        Assert.False(newHud.SceneObject.IsDestroyed);
+        Assert.False(newHud._pauseMenuButton.SceneObject.ActiveSelf);
+        Assert.Equal(buySounds, workshop.Game.Playing(SoundType.Buy) - buys);
+        Assert.False(workshop.Shop._shopPanel.ActiveSelf);
+        Assert.Equal(1f, workshop.TimeScale);
+        Assert.Equal(1, workshop.Saves);
+        Assert.Equal(way == Way.Coins ? 0 : 500, workshop.Runner.Coins.Currency);
+        Assert.Equal(way == Way.Coins ? "\"currency\":0" : "\"currency\":777", ReadCurrency(workshop));
+
+        // The new avatar starts outside the zone, so the workshop does not open again under it.
+        workshop.Game.Host.Advance(0.3f);
+        Assert.False(workshop.Shop._shopPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCoinOffer_WithTooFewCoins_DoesNothing()
+    {
+        using var workshop = new WorkshopScene(coins: 499);
+        workshop.Open();
+        var buys = workshop.Game.Playing(SoundType.Buy);
+
+        workshop.Click(workshop.Shop._buyButton);
+
+        Assert.Equal(GameplayType.People, workshop.Game.Entry.GameplayType);
+        Assert.False(workshop.Runner.Player.SceneObject.IsDestroyed);
+        Assert.True(workshop.Shop._shopPanel.ActiveSelf);
+        Assert.Equal(499, workshop.Runner.Coins.Currency);
+        Assert.Equal(buys, workshop.Game.Playing(SoundType.Buy));
+    }
+
+    private static string ReadCurrency(WorkshopScene workshop)
+    {
+        var text = workshop.Game.Store.GetString("Progress");
+        var start = text.IndexOf("\"currency\":", StringComparison.Ordinal);
+        var end = text.IndexOf(',', start);
+        return text[start..end];
+    }
+}
