@@ -7,7 +7,10 @@ using Pendrove.Engine.Storage;
 using Pendrove.Game.Content.Audio;
 using Pendrove.Game.Scenes;
 using Pendrove.Game.Scripts.Gameplay;
+using Pendrove.Game.Scripts.DailyRewards;
 using Pendrove.Game.Scripts.Infrastructure;
+using Pendrove.Game.Scripts.Progress;
+using Pendrove.Game.Scripts.Tutorial;
 using Pendrove.Game.Scripts.UI;
 
 /// <summary>
@@ -28,13 +31,35 @@ public sealed class GameHost : IDisposable
         Host = new HeadlessHost();
         Host.Platform.SystemLanguage = systemLanguage;
         Store = new PreferenceStore(DataFolder.PreferencePath(_folder), Host.Runtime.Log);
-        seed?.Invoke(Store);
+        if (seed != null)
+        {
+            seed(Store);
+        }
+        else
+        {
+            Store.SetString(SaveLoad.Key, ReturningPlayer(systemLanguage).ToJson());
+        }
+
         Host.Runtime.SetService(Store);
         Host.Runtime.SetService<IAudioDevice>(AudioDevice);
         Options = ads == null ? new GameOptions { IsMobile = isMobile } : new GameOptions { IsMobile = isMobile, Ads = ads };
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>
+    /// Progress of a player who has been here before: the tutorials done, today's daily reward
+    /// taken and the game rated, so the hub opens with no panel over it and time running. A game
+    /// made without a seed starts from this; seeds that want a quiet hub start from it too.
+    /// </summary>
+    public static Scripts.Progress.Progress ReturningPlayer(string language = "en")
+    {
+        var progress = new Scripts.Progress.Progress(language);
+        progress.globalProgress.tutorialStep = TutorialStep.Completed;
+        progress.globalProgress.gameRate = true;
+        progress.rewardProgress.lastReward = RewardTime.ToText(DateTime.UtcNow);
+        return progress;
+    }
 
     public PreferenceStore Store { get; }
 

@@ -4,10 +4,11 @@ using Pendrove.Engine.Rendering;
 using Pendrove.Engine.Core;
 using Pendrove.Game.Scenes.Maps;
 using Pendrove.Game.Scenes.Templates;
+using Pendrove.Game.Scenes.Tutorials;
 using Pendrove.Game.Scripts.Gameplay;
 
 /// <summary>The map scenes "Town", "Pirates" and "Western": the map's layout, its level builder,
-/// the match runner and the key guide line.</summary>
+/// the match runner, the key guide line and the match tutorials.</summary>
 public static class MapScene
 {
     public static void Build(Scene scene, MapType map)
@@ -37,5 +38,7 @@ public static class MapScene
         runner._flask = MatchTemplates.Flask;
         runner._map = level;
         runner._gameplayHud = GameplayHudTemplate.Hud;
+
+        TutorialBuilder.BuildMatch(scene);
     }
 }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Rendering;
 using Pendrove.Game.Scenes.Hub;
+using Pendrove.Game.Scenes.Tutorials;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Content.Texts;
@@ -20,6 +21,29 @@ public static class MenuScene
         menu._playerSpawnPosition = places.PlayerSpawn.Position;
         menu._playerSpawnRotation = places.PlayerSpawn.Rotation;
         menu._scenes.AddRange(places.Portals);
+
+        (menu._skinShop, menu._shopTrigger) = SkinShopBuilder.Build(scene, places.SkinSpot, places.SkinSpotYaw);
+        var workshop = WorkshopBuilder.Build(scene, places.Workshop, places.WorkshopYaw);
+        menu._customSkinShop = workshop.Shop;
+        menu._customSkinActivator = workshop.Preview;
+
+        var rewards = RewardsBuilder.Build(scene, places.RewardSafe, places.Chest);
+        menu._rewardSafe = rewards.RewardSafe;
+        menu._notificationSender = rewards.NotificationSender;
+        menu._dailyReward = rewards.DailyReward;
+        menu._ratePanel = rewards.RatePanel;
+        menu._timerRewardItems.AddRange(rewards.TimerRewardItems);
+        menu._claimTimer = rewards.ClaimTimer;
+
+        var stands = new (MonsterType, Vector3, float)[places.MonsterShops.Count];
+        for (var i = 0; i < stands.Length; i++)
+        {
+            stands[i] = (HubPlaces.MonsterKinds[i], places.MonsterShops[i], places.MonsterShopYaw);
+        }
+
+        (menu._monsterView, var shops) = MonsterShopsBuilder.Build(scene, stands);
+        menu._monsterShops.AddRange(shops);
+        menu._menuMonsterTutorial = TutorialBuilder.BuildHub(scene, workshop.Shop, places.MonsterTutorialTarget).Monster;
 
         // Above the player HUD, so the language buttons stay within reach while the pause panel
         // (which frees the cursor) is open.

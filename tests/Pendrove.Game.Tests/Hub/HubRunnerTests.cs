@@ -14,7 +14,7 @@ public class HubRunnerTests
         ads: new GameOptions().Ads with { LoadSeconds = 0f, InterstitialSeconds = 1f, AutoCloseSeconds = 0f },
         seed: store =>
         {
-            var progress = new Progress("en");
+            var progress = GameHost.ReturningPlayer();
             progress.globalProgress.keysCount = keys;
             progress.globalProgress.tutorialStep = step;
             store.SetString(SaveLoad.Key, progress.ToJson());

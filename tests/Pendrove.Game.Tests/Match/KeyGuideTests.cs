@@ -14,7 +14,13 @@ public sealed class KeyGuideTests
     [Fact]
     public void Guide_OnTheGameplayStep_DrawsFromThePlayerToTheNearestKey_AndStaysAsLastDrawnOnceTheKeysAreGone()
     {
-        using var match = new MapMatchFixture(configure: (_, runner) => runner._peopleCount = 1, before: OnGameplayStep);
+        using var match = new MapMatchFixture(
+            configure: (map, runner) =>
+            {
+                runner._peopleCount = 1;
+                map._enemySpawners.Clear(); // nobody to catch the player on the way round the keys
+            },
+            before: OnGameplayStep);
         var guide = match.Scene.FindComponent<PathRenderer>()!;
         Assert.Equal(match.Map._keysCount, guide.Keys.Count);
 

@@ -13,10 +13,17 @@ public sealed class MatchPlayTests
     // A hider match with the player alone: no bot takes a key before the player does.
     private static void Alone(Map map, Gameplay runner) => runner._peopleCount = 1;
 
+    // The player alone with the keys: on a real map a seeker may stand by a key.
+    private static void NoSeekers(Map map, Gameplay runner)
+    {
+        Alone(map, runner);
+        map._enemySpawners.Clear();
+    }
+
     [Fact]
     public void HiderMatch_PlayerFindsEveryKey_ShowsTheVictory_AndTheMenuButtonRecordsThePayoutOnce()
     {
-        using var match = new MapMatchFixture(configure: Alone);
+        using var match = new MapMatchFixture(configure: NoSeekers);
         var progress = match.Game.Entry.Progress.globalProgress;
         var keys = match.Map._keysCount;
 

@@ -134,6 +134,7 @@ public sealed class MatchSetupTests
                 map._keysCount = map._keyPoints.Count + 2;
                 map._flaskCount = map._flaskPoints.Count + 3;
                 runner._peopleCount = 1;
+                map._enemySpawners.Clear();
             },
             before: entry => entry.Progress.globalProgress.flaskCount = 7);
 

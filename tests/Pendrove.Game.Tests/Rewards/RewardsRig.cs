@@ -24,9 +24,25 @@ internal sealed class RewardsRig : IDisposable
     public RewardsRig(Action<Progress>? seed = null)
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
-        Game = new GameHost(ads: QuickAds);
+        // A player who has done the tutorials but never claimed, rated or opened the safe.
+        Game = new GameHost(ads: QuickAds, seed: store =>
+        {
+            var fresh = new Progress("en");
+            fresh.globalProgress.tutorialStep = Scripts.Tutorial.TutorialStep.Completed;
+            store.SetString(SaveLoad.Key, fresh.ToJson());
+        });
         Game.Host.Runtime.SetService<TimeProvider>(Clock);
         Game.Boot();
+
+        // The tests build the pieces themselves, hub start by hub start: take away the hub's own,
+        // and the count of hub starts the hub's rate prompt made.
+        var scene = Game.Host.Runtime.Scenes.ActiveScene;
+        scene.Find("Rewards")!.Destroy();
+        scene.Find("RewardSafeBox")!.Destroy();
+        scene.Find("RewardChest")!.Destroy();
+        Game.Host.Runtime.SetService(new Scripts.UI.HubStarts());
+        Game.Host.Step();
+        Game.Host.Runtime.Time.TimeScale = 1f;
         if (seed != null)
         {
             seed(Progress);

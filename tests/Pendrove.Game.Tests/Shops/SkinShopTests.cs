@@ -126,7 +126,7 @@ public sealed class SkinShopTests
     {
         using var shops = new ShopsFixture(ShopsFixture.InSkinSpot, coins: 0, seed: store =>
         {
-            var progress = new Progress("en");
+            var progress = GameHost.ReturningPlayer();
             progress.globalProgress.broughtSkins.Add(SkinType.Character3);
             store.SetString(SaveLoad.Key, progress.ToJson());
         });

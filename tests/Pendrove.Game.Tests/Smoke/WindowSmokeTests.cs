@@ -41,6 +41,7 @@ public class WindowSmokeTests
     {
         using var data = new DataFolders(1);
         var shot = Screenshot("hub-touch.png");
+        SaveSkin(data[0]);
         var (code, output) = GameWindow.Run(["--data-dir", data[0], "--screenshot", shot, "--frames", "60", "--touch"], Timeout);
         Assert.True(code == 0, "the game failed: " + output);
         var image = Read(shot, output);
@@ -114,13 +115,17 @@ public class WindowSmokeTests
         return image;
     }
 
-    private static void SaveSkin(string folder, SkinType skin)
+    /// <summary>Saves a returning player's progress (no panel over the hub) wearing <paramref name="skin"/>.</summary>
+    private static void SaveSkin(string folder, SkinType skin = SkinType.Character1)
     {
         using var log = new Log { WriteToConsole = false };
         var store = new PreferenceStore(DataFolder.PreferencePath(folder), log);
-        var progress = new Progress("en");
+        var progress = GameHost.ReturningPlayer();
         progress.globalProgress.skin = skin;
-        progress.globalProgress.broughtSkins.Add(skin);
+        if (!progress.globalProgress.broughtSkins.Contains(skin))
+        {
+            progress.globalProgress.broughtSkins.Add(skin);
+        }
         store.SetString(SaveLoad.Key, progress.ToJson());
         Assert.True(store.Save(), "the seeded progress was not written");
     }

@@ -37,18 +37,22 @@ public static class HubLayout
         var spawn = scene.CreateObject("PlayerSpawn");
         spawn.Transform.Position = new Vector3(0f, 0.05f, -6f);
         var target = scene.CreateObject("MonsterTutorialTarget");
-        target.Transform.Position = new Vector3(15f, 0f, -9f);
+        target.Transform.Position = new Vector3(14f, 0f, -12f);
         var places = new HubPlaces
         {
             PlayerSpawn = spawn.Transform,
-            SkinSpot = new Vector3(-15f, 0f, 2f),
-            RewardSafe = new Vector3(-16f, 0f, -10f),
-            Workshop = new Vector3(17f, 0f, -11f),
+            SkinSpot = new Vector3(-16f, 0f, 3f),
+            SkinSpotYaw = 90f,
+            RewardSafe = new Vector3(-17f, 0f, -8f),
+            Chest = new Vector3(-10f, 0f, -16f),
+            Workshop = new Vector3(18f, 0f, -12f),
+            WorkshopYaw = -90f,
+            MonsterShopYaw = -90f,
             MonsterTutorialTarget = target.Transform,
         };
-        places.MonsterShops.Add(new Vector3(17f, 0f, 8f));
-        places.MonsterShops.Add(new Vector3(17f, 0f, 2f));
-        places.MonsterShops.Add(new Vector3(17f, 0f, -4f));
+        places.MonsterShops.Add(new Vector3(16f, 0f, 8f));
+        places.MonsterShops.Add(new Vector3(16f, 0f, 2f));
+        places.MonsterShops.Add(new Vector3(16f, 0f, -4f));
 
         foreach (var (map, x, gate, require) in PortalRows)
         {

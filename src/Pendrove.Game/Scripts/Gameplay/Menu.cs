@@ -1,11 +1,14 @@
 // The hub's runner: at scene start it resets the next match's mode, binds the map portals and
-// shows their key locks, places the hub avatar with its HUD, and constructs every hub feature in a
-// fixed order. It keeps nothing it makes: the wallets, the avatar and the HUD are handed out.
+// shows their key locks, creates the coin and flask wallets with their displays, places the hub
+// avatar with its HUD, and constructs every hub feature in a fixed order. It keeps nothing it
+// makes: the wallets, the avatar and the HUD are handed to the features, which share them.
 namespace Pendrove.Game.Scripts.Gameplay;
 
 using System.Numerics;
 using Pendrove.Engine.Core;
+using Pendrove.Game.Scripts.DailyRewards;
 using Pendrove.Game.Scripts.Infrastructure;
+using Pendrove.Game.Scripts.Notifications;
 using Pendrove.Game.Scripts.Skins;
 using Pendrove.Game.Scripts.Tutorial;
 using Pendrove.Game.Scripts.UI;
@@ -14,9 +17,25 @@ public sealed class Menu : Component, IRunner
 {
     public Vector3 _playerSpawnPosition;
     public Quaternion _playerSpawnRotation = Quaternion.Identity;
+    public SkinShop _skinShop = null!;
+    public SkinShopTrigger _shopTrigger = null!;
     public CurrencyCounterView _currencyCounterView = null!;
     public CurrencyCounterView _flaskCounter = null!;
+    public CustomSkinShop _customSkinShop = null!;
+    public CustomSkinActivator _customSkinActivator = null!;
+    public RewardSafe _rewardSafe = null!;
+    public MonsterView _monsterView = null!;
+    public MenuMonsterTutorial _menuMonsterTutorial = null!;
+    public NotificationSender _notificationSender = null!;
+    public DailyReward _dailyReward = null!;
+    public RatePanel _ratePanel = null!;
+    public List<MonsterShop> _monsterShops = new();
     public List<SceneTrigger> _scenes = new();
+
+    /// <summary>The chest's timed rewards and the claim timer: hub widgets that take the wallets
+    /// or start themselves once the rest is in place.</summary>
+    public List<TimerRewardItem> _timerRewardItems = new();
+    public ClaimTimer? _claimTimer;
 
     public void Run()
     {
@@ -36,9 +55,30 @@ public sealed class Menu : Component, IRunner
         _flaskCounter.Construct(flasks);
 
         var player = Instantiate(entry.Player, _playerSpawnPosition, _playerSpawnRotation);
-        player.GetComponentInChildren<SkinActivator>()?.SelectSkin(entry.Progress.globalProgress.skin);
+        _shopTrigger.SetPlayer(player.Controller, player.Animator);
         var hud = Instantiate(entry.PlayerHud);
         hud.Construct(player.ThirdPersonController, menuButton: false);
+        _shopTrigger.SetHUD(hud);
+
+        _skinShop.Construct(currency, player.GetComponentInChildren<SkinActivator>()!);
+        _customSkinShop.Construct(_customSkinActivator, flasks, player, hud, currency);
+        _rewardSafe.Construct(currency, flasks);
+        _monsterView.Construct(currency);
+        foreach (var shop in _monsterShops)
+        {
+            shop.Construct(player, hud);
+        }
+
+        _menuMonsterTutorial.Construct(player);
+        _notificationSender.Construct();
+        _dailyReward.Construct(currency, flasks);
+        _ratePanel.Construct(currency, flasks);
+        foreach (var item in _timerRewardItems)
+        {
+            item.Construct(currency, flasks);
+        }
+
+        _claimTimer?.Construct();
     }
 
     protected override void Start() => Run();
