@@ -7,6 +7,7 @@ public static class Program
     private static readonly BenchSuite[] Suites =
     [
         new("bots", "bots: the bot arena's match of 3 seekers and 5 hider bots for 120 simulated seconds, simulated seconds per real second", BotsBench.Run),
+        new("match", "whole matches on every map as a hider (still, walking) and as each fixed monster, until the game-over screen or the time limit [seconds] [map]", MatchBench.Run),
         new("nav", "navigation: bake time and path cost on a map-sized and an arena-sized grid", NavBench.Run),
         new("physics", "physics: line casts and sphere overlaps against 500 boxes, tree against brute force; 20 walking characters", _ => PhysicsBench.Run()),
         new("window", "frame time of the hub in the real window (needs a display or xvfb-run) [frames]", WindowBench.Run),

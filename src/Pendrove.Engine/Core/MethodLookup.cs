@@ -11,16 +11,24 @@ public sealed class MethodLookup
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private readonly ConcurrentDictionary<(Type, string), MethodInfo?> _parameterless = new();
-    private readonly ConcurrentDictionary<(Type, string), MethodInfo?> _messages = new();
+    // With the one parameter's type (null for none): asking the method for its parameters copies
+    // them into a fresh array, which a message sent every few frames must not do.
+    private readonly ConcurrentDictionary<(Type, string), (MethodInfo? Method, Type? Parameter)> _messages = new();
 
     public MethodInfo? FindParameterless(Type type, string name) =>
         _parameterless.GetOrAdd((type, name), static key => Search(key.Item1, key.Item2, m => m.GetParameters().Length == 0));
 
     /// <summary>A method with no parameters or one parameter, preferring one parameter.</summary>
-    public MethodInfo? FindMessage(Type type, string name) =>
+    public MethodInfo? FindMessage(Type type, string name) => Message(type, name).Method;
+
+    private (MethodInfo? Method, Type? Parameter) Message(Type type, string name) =>
         _messages.GetOrAdd((type, name), static key =>
-            Search(key.Item1, key.Item2, m => m.GetParameters().Length == 1)
-            ?? Search(key.Item1, key.Item2, m => m.GetParameters().Length == 0));
+        {
+            var method = Search(key.Item1, key.Item2, m => m.GetParameters().Length == 1)
+                ?? Search(key.Item1, key.Item2, m => m.GetParameters().Length == 0);
+            var parameters = method?.GetParameters();
+            return (method, parameters is { Length: 1 } ? parameters[0].ParameterType : null);
+        });
 
     private static MethodInfo? Search(Type type, string name, Func<MethodInfo, bool> accept)
     {
@@ -52,16 +60,15 @@ public sealed class MethodLookup
                 continue;
             }
 
-            var method = FindMessage(c.GetType(), methodName);
+            var (method, parameter) = Message(c.GetType(), methodName);
             if (method == null)
             {
                 continue;
             }
 
-            var p = method.GetParameters();
-            if (p.Length == 1)
+            if (parameter != null)
             {
-                if (argument != null && !p[0].ParameterType.IsInstanceOfType(argument))
+                if (argument != null && !parameter.IsInstanceOfType(argument))
                 {
                     continue;
                 }
