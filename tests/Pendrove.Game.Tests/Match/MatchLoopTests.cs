@@ -19,11 +19,10 @@ public sealed class MatchLoopTests
             ads: MapMatchFixture.QuickAds,
             seed: store =>
             {
-                var saved = new Progress("en");
+                var saved = GameHost.ReturningPlayer();
                 saved.globalProgress.currency = 50;
                 saved.globalProgress.flaskCount = 3;
                 saved.globalProgress.keysCount = 2;
-                saved.globalProgress.tutorialStep = TutorialStep.Completed;
                 store.SetString(SaveLoad.Key, saved.ToJson());
             }).Boot();
         var host = game.Host;
