@@ -9,6 +9,10 @@ using Pendrove.Engine.Rendering;
 /// <summary>Small builders shared by the scene recipes: lit primitives, the sun, the camera.</summary>
 public static class SceneKit
 {
+    /// <summary>The depth of a panel's preview camera: while enabled it draws the view in place of
+    /// the scene's main camera, which stays the one the avatar's rig moves.</summary>
+    public const int PreviewCameraDepth = 10;
+
     public static SceneObject Primitive(Scene scene, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Transform? parent = null)
     {
         var obj = scene.CreateObject(name, parent);

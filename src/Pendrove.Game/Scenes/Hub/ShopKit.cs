@@ -6,7 +6,6 @@ using Pendrove.Engine.Physics;
 using Pendrove.Engine.Rendering;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Scripts.Localization;
-using Pendrove.Game.Scripts.UI;
 
 /// <summary>
 /// Pieces the hub's shops share: translated captions, the coin mark beside a price, walk-in zones,
@@ -120,13 +119,12 @@ internal static class ShopKit
         var target = subject + (right * shift) + new Vector3(0f, subjectHeight * 0.5f, 0f);
 
         var obj = scene.CreateObject(name + " Camera");
-        obj.Tag = Camera.MainCameraTag;
         obj.Transform.Position = eye;
         obj.Transform.Rotation = Transform.LookRotation(target - eye, Vector3.UnitY);
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.Background = StudioBackground;
-        obj.AddComponent<PreviewCamera>()._camera = camera;
+        camera.Depth = SceneKit.PreviewCameraDepth;
         obj.SetActive(false);
         return camera;
     }

@@ -70,7 +70,7 @@ public static class WorkshopBuilder
         cameraObject.Transform.LocalPosition = new Vector3(-1.75f, 1.25f, 4.4f);
         cameraObject.Transform.LocalEulerAngles = new Vector3(7f, 180f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.Depth = 10;
+        camera.Depth = SceneKit.PreviewCameraDepth;
         camera.FieldOfView = 50f;
         camera.Background = StudioBackdrop;
         cameraObject.SetActive(false);
