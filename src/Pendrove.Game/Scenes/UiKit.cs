@@ -70,6 +70,9 @@ public static class UiKit
     /// <summary>The caption of a face made by <see cref="ButtonFace"/>.</summary>
     public static Label Caption(SceneObject face) => face.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
 
+    /// <summary>The caption of a button made by <see cref="Button"/> or on a <see cref="ButtonFace"/>.</summary>
+    public static Label Caption(Button button) => Caption(button.SceneObject);
+
     /// <summary>A <see cref="ButtonFace"/> with a plain button whose graphic is the face.</summary>
     public static Button Button(Scene scene, Transform parent, string name, string caption, Vector2 position, Color color, Vector2? size = null)
     {
@@ -80,7 +83,7 @@ public static class UiKit
     }
 
     /// <summary>Makes <paramref name="label"/> show its line in the current language, following every change.</summary>
-    public static Label Localize(Label label, List<Translation> translations)
+    public static Label Localize(this Label label, List<Translation> translations)
     {
         var text = label.SceneObject.AddComponent<LocalizationText>();
         text._text = label;

@@ -5,10 +5,9 @@ using Pendrove.Engine.Core;
 using Pendrove.Engine.Physics;
 using Pendrove.Engine.Rendering;
 using Pendrove.Engine.UI;
-using Pendrove.Game.Scripts.Localization;
 
 /// <summary>
-/// Pieces the hub's shops share: translated captions, the coin mark beside a price, walk-in zones,
+/// Pieces the hub's shops share: the coin mark beside a price, walk-in zones,
 /// and the display studios whose cameras take the screen while a shop is open. The studios stand
 /// far below the hub, lit by the hub's own sun, and each camera frames its subject in the left part
 /// of the screen, beside the shop panel on the right.
@@ -46,22 +45,6 @@ internal static class ShopKit
         image.Color = UiKit.PanelColor;
         panel.SetActive(false);
         return panel;
-    }
-
-    /// <summary>A caption that follows the language.</summary>
-    public static Label Translated(Scene scene, Transform parent, string name, List<Translation> translations, Vector2 position, Vector2 size, float fontSize)
-    {
-        var label = UiKit.Text(scene, parent, name, translations[0].translation, position, size, fontSize);
-        Translate(label, translations);
-        return label;
-    }
-
-    /// <summary>Makes a button's caption follow the language.</summary>
-    public static Button Translate(Button button, List<Translation> translations)
-    {
-        var label = button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
-        Translate(label, translations);
-        return button;
     }
 
     /// <summary>A coin mark and a price label to its right, centred together on <paramref name="position"/>.</summary>
@@ -127,14 +110,6 @@ internal static class ShopKit
         camera.Depth = SceneKit.PreviewCameraDepth;
         obj.SetActive(false);
         return camera;
-    }
-
-    private static void Translate(Label label, List<Translation> translations)
-    {
-        var text = label.SceneObject.AddComponent<LocalizationText>();
-        text._text = label;
-        text._translations = translations;
-        text.CompleteForEditor();
     }
 
     // Turned towards the light across the ground, so a studio's subject shows a lit front.

@@ -128,7 +128,7 @@ public static class SkinShopBuilder
 
     private static void BuildTiles(Scene scene, Transform box, SkinShop shop)
     {
-        ShopKit.Translated(scene, box, "Title", ShopTexts.SkinsTitle(), new Vector2(0f, 362f), new Vector2(600f, 80f), 60f);
+        UiKit.Text(scene, box, "Title", string.Empty, new Vector2(0f, 362f), new Vector2(600f, 80f), 60f).Localize(ShopTexts.SkinsTitle());
         var table = SkinTable();
         var step = TileSize + TileGap;
         var left = -((Columns - 1) * step) * 0.5f;
@@ -181,8 +181,10 @@ public static class SkinShopBuilder
     private static void BuildBottomRow(Scene scene, Transform box, SkinShop shop)
     {
         const float y = -360f;
-        shop._backButton = ShopKit.Translate(UiKit.Button(scene, box, "BackButton", "Back", new Vector2(-245f, y), UiKit.SecondButtonColor, new Vector2(200f, 80f)), ShopTexts.Back());
-        shop._buyButton = ShopKit.Translate(UiKit.Button(scene, box, "BuyButton", "Buy", new Vector2(245f, y), UiKit.ButtonColor, new Vector2(200f, 80f)), ShopTexts.Buy());
+        shop._backButton = UiKit.Button(scene, box, "BackButton", "Back", new Vector2(-245f, y), UiKit.SecondButtonColor, new Vector2(200f, 80f));
+        UiKit.Caption(shop._backButton).Localize(ShopTexts.Back());
+        shop._buyButton = UiKit.Button(scene, box, "BuyButton", "Buy", new Vector2(245f, y), UiKit.ButtonColor, new Vector2(200f, 80f));
+        UiKit.Caption(shop._buyButton).Localize(ShopTexts.Buy());
 
         // Under the buy button, so the price goes with it: an owned skin shows neither.
         shop._priceText = ShopKit.Price(scene, shop._buyButton.SceneObject.Transform, new Vector2(-255f, 0f), 60f);
@@ -202,7 +204,7 @@ public static class SkinShopBuilder
 
         var hint = scene.CreateObject("Hint", area.Transform);
         hint.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(640f, 70f));
-        var caption = ShopKit.Translated(scene, hint.Transform, "Caption", ShopTexts.DragToTurn(), Vector2.Zero, new Vector2(460f, 60f), 40f);
+        var caption = UiKit.Text(scene, hint.Transform, "Caption", string.Empty, Vector2.Zero, new Vector2(460f, 60f), 40f).Localize(ShopTexts.DragToTurn());
         caption.Outline = true;
         Arrow(scene, hint.Transform, "arrow-left", new Vector2(-270f, 0f));
         Arrow(scene, hint.Transform, "arrow-right", new Vector2(270f, 0f));

@@ -143,16 +143,16 @@ public static class GameplayHudTemplate
 
         // The claim's face carries its caption on the left and the multiplied payout on the right.
         var claim = UiKit.Button(scene, box.Transform, "ClaimButton", string.Empty, new Vector2(0f, -210f), UiKit.ButtonColor, new Vector2(520f, 110f));
-        var claimCaption = claim.Transform.Find("Label")!.SceneObject;
-        claimCaption.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(-110f, 0f), new Vector2(260f, 80f));
-        UiKit.Localize(claimCaption.GetComponent<Label>()!, MatchTexts.Claim());
+        var claimCaption = UiKit.Caption(claim);
+        claimCaption.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(-110f, 0f), new Vector2(260f, 80f));
+        UiKit.Localize(claimCaption, MatchTexts.Claim());
         screen._claimRewardText = UiKit.Text(scene, claim.Transform, "Amount", "0 $", new Vector2(120f, 0f), new Vector2(220f, 80f), 46f);
         screen._claimRewardText.Color = UiKit.ButtonTextColor;
         screen._claim = claim;
 
         // The plain way out, the offer's decline: locked for its first seconds.
         var menuFace = UiKit.ButtonFace(scene, box.Transform, "MenuButton", string.Empty, new Vector2(0f, -330f), new Color(1f, 1f, 1f, 0f), new Vector2(420f, 70f));
-        var menuLabel = menuFace.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
+        var menuLabel = UiKit.Caption(menuFace);
         menuLabel.Color = new Color(0.85f, 0.87f, 0.92f);
         menuLabel.FontSize = 38f;
         UiKit.Localize(menuLabel, MatchTexts.NoThanks());
