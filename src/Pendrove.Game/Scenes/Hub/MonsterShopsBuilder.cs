@@ -108,13 +108,7 @@ public static class MonsterShopsBuilder
         UiKit.Caption(view._buyButton).Localize(ShopTexts.Buy());
         view._equipButton = UiKit.Button(scene, box.Transform, "AdButton", "Watch ad", new Vector2(0f, -260f), UiKit.SecondButtonColor, new Vector2(520f, 100f));
         UiKit.Caption(view._equipButton).Localize(ShopTexts.WatchAd());
-        var adMark = scene.CreateObject("AdMark", view._equipButton.SceneObject.Transform);
-        adMark.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(72f, 72f));
-        var mark = adMark.AddComponent<Image>();
-        mark.Shape = ImageShape.Circle;
-        mark.Color = new Color(1f, 1f, 1f, 0.9f);
-        mark.Icon = "play";
-        mark.PointerTarget = false;
+        UiKit.Mark(scene, view._equipButton.SceneObject.Transform, "AdMark", new Vector2(16f, 0f), new Vector2(72f, 72f), ImageShape.Circle, new Color(1f, 1f, 1f, 0.9f), "play", new Vector2(0f, 0.5f));
 
         var close = UiKit.Button(scene, box.Transform, "CloseButton", string.Empty, new Vector2(320f, 360f), new Color(0.85f, 0.3f, 0.3f), new Vector2(76f, 76f));
         close.GetComponent<Image>()!.Icon = "close";

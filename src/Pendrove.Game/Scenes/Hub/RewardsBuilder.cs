@@ -254,15 +254,8 @@ public static class RewardsBuilder
         return amount;
     }
 
-    private static Image Picture(Scene scene, Transform parent, Vector2 position, float size)
-    {
-        var obj = scene.CreateObject("Picture", parent);
-        obj.AddComponent<RectTransform>().Place(Middle, position, new Vector2(size, size));
-        var image = obj.AddComponent<Image>();
-        image.Shape = ImageShape.Circle;
-        image.PointerTarget = false;
-        return image;
-    }
+    private static Image Picture(Scene scene, Transform parent, Vector2 position, float size) =>
+        UiKit.Mark(scene, parent, "Picture", position, new Vector2(size, size), ImageShape.Circle, Color.White);
 
     private static Label Hint(Scene scene, Transform parent, Vector2 position)
     {

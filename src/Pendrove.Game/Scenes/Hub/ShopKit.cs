@@ -38,11 +38,7 @@ internal static class ShopKit
         canvas.AddComponent<Canvas>().SortOrder = SortOrder;
         var panel = scene.CreateObject("Panel", canvas.Transform);
         panel.AddComponent<RectTransform>().Stretch();
-        box = scene.CreateObject("Box", panel.Transform);
-        box.AddComponent<RectTransform>().Place(new Vector2(1f, 0.5f), new Vector2(-40f, -10f), PanelSize);
-        var image = box.AddComponent<Image>();
-        image.Shape = ImageShape.RoundedRectangle;
-        image.Color = UiKit.PanelColor;
+        box = UiKit.Panel(scene, panel.Transform, "Box", new Vector2(-40f, -10f), PanelSize, anchor: new Vector2(1f, 0.5f));
         panel.SetActive(false);
         return panel;
     }
@@ -52,12 +48,7 @@ internal static class ShopKit
     {
         var row = scene.CreateObject("Price", parent);
         row.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), position, new Vector2(height * 4f, height));
-        var coin = scene.CreateObject("Coin", row.Transform);
-        coin.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(height * 0.8f, height * 0.8f));
-        var outer = coin.AddComponent<Image>();
-        outer.Shape = ImageShape.Circle;
-        outer.Color = CoinColor;
-        outer.PointerTarget = false;
+        var coin = UiKit.Mark(scene, row.Transform, "Coin", Vector2.Zero, new Vector2(height * 0.8f, height * 0.8f), ImageShape.Circle, CoinColor, anchor: new Vector2(0f, 0.5f));
         var inner = scene.CreateObject("Face", coin.Transform);
         inner.AddComponent<RectTransform>().Stretch(height * 0.12f);
         var face = inner.AddComponent<Image>();

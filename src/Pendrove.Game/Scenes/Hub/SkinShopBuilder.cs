@@ -157,11 +157,7 @@ public static class SkinShopBuilder
         var icon = iconObject.AddComponent<Image>();
         icon.Shape = ImageShape.RoundedRectangle;
 
-        var accentObject = scene.CreateObject("Accent", iconObject.Transform);
-        accentObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(72f, 72f));
-        var accent = accentObject.AddComponent<Image>();
-        accent.Shape = ImageShape.Circle;
-        accent.PointerTarget = false;
+        var accent = UiKit.Mark(scene, iconObject.Transform, "Accent", new Vector2(0f, 20f), new Vector2(72f, 72f), ImageShape.Circle, Color.White);
 
         var name = UiKit.Text(scene, iconObject.Transform, "Name", string.Empty, new Vector2(0f, -48f), new Vector2(TileSize - 12f, 42f), 28f);
         name.Outline = true;
@@ -211,14 +207,6 @@ public static class SkinShopBuilder
         return rotation;
     }
 
-    private static void Arrow(Scene scene, Transform parent, string icon, Vector2 position)
-    {
-        var arrow = scene.CreateObject(icon, parent);
-        arrow.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), position, new Vector2(70f, 70f));
-        var image = arrow.AddComponent<Image>();
-        image.Shape = ImageShape.Circle;
-        image.Color = new Color(1f, 1f, 1f, 0.25f);
-        image.Icon = icon;
-        image.PointerTarget = false;
-    }
+    private static void Arrow(Scene scene, Transform parent, string icon, Vector2 position) =>
+        UiKit.Mark(scene, parent, icon, position, new Vector2(70f, 70f), ImageShape.Circle, new Color(1f, 1f, 1f, 0.25f), icon);
 }

@@ -224,13 +224,6 @@ public static class WorkshopBuilder
     }
 
     /// <summary>A small round token (a coin or a flask) beside a price.</summary>
-    private static void Coin(Scene scene, Transform parent, Vector2 position, Color color, float size)
-    {
-        var token = scene.CreateObject("Token", parent);
-        token.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), position, new Vector2(size, size));
-        var image = token.AddComponent<Image>();
-        image.Shape = ImageShape.Circle;
-        image.Color = color;
-        image.PointerTarget = false;
-    }
+    private static void Coin(Scene scene, Transform parent, Vector2 position, Color color, float size) =>
+        UiKit.Mark(scene, parent, "Token", position, new Vector2(size, size), ImageShape.Circle, color);
 }

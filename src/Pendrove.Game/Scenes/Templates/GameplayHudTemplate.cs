@@ -119,13 +119,7 @@ public static class GameplayHudTemplate
 
         // The count row: the icon, how many, and what they earned.
         var countRow = Row3(scene, box.Transform, "CountRow", 200f);
-        var iconObject = scene.CreateObject("Icon", countRow);
-        iconObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(-300f, 0f), new Vector2(80f, 80f));
-        screen._icon = iconObject.AddComponent<Image>();
-        screen._icon.Shape = ImageShape.Circle;
-        screen._icon.Color = UiKit.CaptionColor;
-        screen._icon.Icon = screen._hotDogSprite;
-        screen._icon.PointerTarget = false;
+        screen._icon = UiKit.Mark(scene, countRow, "Icon", new Vector2(-300f, 0f), new Vector2(80f, 80f), ImageShape.Circle, UiKit.CaptionColor, screen._hotDogSprite);
         screen._keyCounterText = UiKit.Text(scene, countRow, "Count", "0", new Vector2(-170f, 0f), new Vector2(160f, 80f), 60f);
         screen._keyProfitText = RightAmount(scene, countRow, "CountProfit");
 
@@ -202,23 +196,14 @@ public static class GameplayHudTemplate
         {
             var left = (from + SliderReach) / (2f * SliderReach) * width;
             var right = (to + SliderReach) / (2f * SliderReach) * width;
-            var band = scene.CreateObject("x" + factor, row.Transform);
-            band.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(left + 2f, 0f), new Vector2(right - left - 4f, 64f), new Vector2(0f, 0.5f));
-            var image = band.AddComponent<Image>();
-            image.Shape = ImageShape.RoundedRectangle;
-            image.Color = new Color(0.2f + (0.15f * factor), 0.45f + (0.1f * factor), 0.3f, 0.9f);
-            image.PointerTarget = false;
+            var color = new Color(0.2f + (0.15f * factor), 0.45f + (0.1f * factor), 0.3f, 0.9f);
+            var band = UiKit.Mark(scene, row.Transform, "x" + factor, new Vector2(left + 2f, 0f), new Vector2(right - left - 4f, 64f), ImageShape.RoundedRectangle, color, anchor: new Vector2(0f, 0.5f));
             UiKit.Text(scene, band.Transform, "Factor", "x" + factor, Vector2.Zero, new Vector2(right - left, 56f), 34f).Color = UiKit.ButtonTextColor;
         }
 
         var track = scene.CreateObject("Track", row.Transform);
         var trackRect = track.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 8f));
-        var handle = scene.CreateObject("Handle", track.Transform);
-        var handleRect = handle.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20f, 96f));
-        var knob = handle.AddComponent<Image>();
-        knob.Shape = ImageShape.RoundedRectangle;
-        knob.Color = Color.White;
-        knob.PointerTarget = false;
+        var handleRect = UiKit.Mark(scene, track.Transform, "Handle", Vector2.Zero, new Vector2(20f, 96f), ImageShape.RoundedRectangle, Color.White).RectTransform!;
 
         // The track has no graphic, so the player cannot set the value: only the swing moves it.
         var slider = track.AddComponent<Slider>();
