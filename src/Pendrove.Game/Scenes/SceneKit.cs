@@ -46,6 +46,10 @@ public static class SceneKit
         return primitive;
     }
 
+    /// <summary>A solid box standing on <paramref name="foot"/>, the middle of its base.</summary>
+    public static SceneObject Block(Scene scene, string name, Vector3 foot, Vector3 size, Color color, Transform? parent = null) =>
+        Solid(Primitive(scene, name, PrimitiveShape.Cube, foot + new Vector3(0f, size.Y * 0.5f, 0f), size, color, parent));
+
     public static Light Sun(Scene scene, Vector3 euler)
     {
         var obj = scene.CreateObject("Sun");
