@@ -17,14 +17,12 @@ internal sealed class RewardsRig : IDisposable
 {
     public static readonly DateTimeOffset Start = new(2026, 12, 20, 13, 34, 49, TimeSpan.Zero);
 
-    public static readonly AdSettings QuickAds = new GameOptions().Ads with { LoadSeconds = 0f, RewardedSeconds = 1f, InterstitialSeconds = 1f, AutoCloseSeconds = 0f };
-
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
     public RewardsRig(Action<Progress>? seed = null)
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
-        Game = new GameHost(ads: QuickAds);
+        Game = new GameHost(ads: GameHost.QuickAds);
         Game.Host.Runtime.SetService<TimeProvider>(Clock);
         Game.Boot();
         if (seed != null)
@@ -69,7 +67,7 @@ internal sealed class RewardsRig : IDisposable
     }
 
     /// <summary>The saved document as the store holds it now.</summary>
-    public Progress Saved() => Game.Store.GetString(SaveLoad.Key).ToDeserialized<Progress>()!;
+    public Progress Saved() => Game.Stored;
 
     public void Dispose()
     {

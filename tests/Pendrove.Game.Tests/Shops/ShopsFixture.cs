@@ -55,7 +55,7 @@ internal sealed class ShopsFixture : IDisposable
     public Camera? MainCamera => Host.Runtime.Rendering.MainCamera;
 
     /// <summary>The stored document as the next start would read it.</summary>
-    public Progress Stored => Game.Store.GetString(SaveLoad.Key).ToDeserialized<Progress>()!;
+    public Progress Stored => Game.Stored;
 
     public void Click(Component target) => HudDriver.Click(Host, Centre(target));
 
