@@ -22,6 +22,9 @@ public sealed class GameHost : IDisposable
 {
     public const string Collection = "Booted game";
 
+    /// <summary>The game's ads, but loaded at once, a real second long and closing themselves as they end, so a claim completes within a test.</summary>
+    public static readonly AdSettings QuickAds = new GameOptions().Ads with { LoadSeconds = 0f, RewardedSeconds = 1f, InterstitialSeconds = 1f, AutoCloseSeconds = 0f };
+
     private readonly string _folder;
     private readonly List<NullVoice> _voices = new();
 
@@ -70,6 +73,9 @@ public sealed class GameHost : IDisposable
     public EntryPoint Entry => EntryPoint.Instance;
 
     public AudioPooler Audio => Entry.AudioPooler!;
+
+    /// <summary>The stored document as the next start would read it.</summary>
+    public Scripts.Progress.Progress Stored => Store.GetString(SaveLoad.Key).ToDeserialized<Scripts.Progress.Progress>()!;
 
     public string ActiveScene => Host.Runtime.Scenes.ActiveScene.Name;
 

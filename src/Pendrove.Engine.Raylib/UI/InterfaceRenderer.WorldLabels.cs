@@ -10,11 +10,11 @@ internal sealed partial class InterfaceRenderer
 
     private readonly List<(float Depth, WorldLabel Label, Vector2 Point, float Size)> _worldLabels = new();
 
-    /// <summary>Draws the world's labels where the main camera sees them, farthest first; call
+    /// <summary>Draws the world's labels where the view camera sees them, farthest first; call
     /// after the 3-D view and before the canvases.</summary>
     public void DrawWorldLabels(RenderWorld world, int screenWidth, int screenHeight)
     {
-        var camera = world.MainCamera;
+        var camera = world.ViewCamera;
         var labels = world.Labels;
         if (camera == null || labels.Count == 0)
         {

@@ -9,6 +9,10 @@ using Pendrove.Engine.Rendering;
 /// <summary>Small builders shared by the scene recipes: lit primitives, the sun, the camera.</summary>
 public static class SceneKit
 {
+    /// <summary>The depth of a panel's preview camera: while enabled it draws the view in place of
+    /// the scene's main camera, which stays the one the avatar's rig moves.</summary>
+    public const int PreviewCameraDepth = 10;
+
     public static SceneObject Primitive(Scene scene, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Transform? parent = null)
     {
         var obj = scene.CreateObject(name, parent);
@@ -41,6 +45,10 @@ public static class SceneKit
 
         return primitive;
     }
+
+    /// <summary>A solid box standing on <paramref name="foot"/>, the middle of its base.</summary>
+    public static SceneObject Block(Scene scene, string name, Vector3 foot, Vector3 size, Color color, Transform? parent = null) =>
+        Solid(Primitive(scene, name, PrimitiveShape.Cube, foot + new Vector3(0f, size.Y * 0.5f, 0f), size, color, parent));
 
     public static Light Sun(Scene scene, Vector3 euler)
     {

@@ -30,15 +30,28 @@ public static class UiKit
         return layer;
     }
 
-    /// <summary>A rounded box.</summary>
-    public static SceneObject Panel(Scene scene, Transform parent, string name, Vector2 position, Vector2 size, Color? color = null)
+    /// <summary>A rounded box, placed from the middle of the parent or from <paramref name="anchor"/>.</summary>
+    public static SceneObject Panel(Scene scene, Transform parent, string name, Vector2 position, Vector2 size, Color? color = null, Vector2? anchor = null)
     {
         var box = scene.CreateObject(name, parent);
-        box.AddComponent<RectTransform>().Place(Middle, position, size);
+        box.AddComponent<RectTransform>().Place(anchor ?? Middle, position, size);
         var image = box.AddComponent<Image>();
         image.Shape = ImageShape.RoundedRectangle;
         image.Color = color ?? PanelColor;
         return box;
+    }
+
+    /// <summary>A picture that lets presses through: a shape in a colour, with an optional icon on it.</summary>
+    public static Image Mark(Scene scene, Transform parent, string name, Vector2 position, Vector2 size, ImageShape shape, Color color, string? icon = null, Vector2? anchor = null, Vector2? pivot = null)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.AddComponent<RectTransform>().Place(anchor ?? Middle, position, size, pivot);
+        var image = obj.AddComponent<Image>();
+        image.Shape = shape;
+        image.Color = color;
+        image.Icon = icon;
+        image.PointerTarget = false;
+        return image;
     }
 
     /// <summary>A caption that lets presses through to what lies under it.</summary>
@@ -70,6 +83,9 @@ public static class UiKit
     /// <summary>The caption of a face made by <see cref="ButtonFace"/>.</summary>
     public static Label Caption(SceneObject face) => face.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
 
+    /// <summary>The caption of a button made by <see cref="Button"/> or on a <see cref="ButtonFace"/>.</summary>
+    public static Label Caption(Button button) => Caption(button.SceneObject);
+
     /// <summary>A <see cref="ButtonFace"/> with a plain button whose graphic is the face.</summary>
     public static Button Button(Scene scene, Transform parent, string name, string caption, Vector2 position, Color color, Vector2? size = null)
     {
@@ -80,7 +96,7 @@ public static class UiKit
     }
 
     /// <summary>Makes <paramref name="label"/> show its line in the current language, following every change.</summary>
-    public static Label Localize(Label label, List<Translation> translations)
+    public static Label Localize(this Label label, List<Translation> translations)
     {
         var text = label.SceneObject.AddComponent<LocalizationText>();
         text._text = label;
@@ -101,13 +117,8 @@ public static class UiKit
         face.Color = new Color(0.1f, 0.12f, 0.2f, 0.7f);
         face.PointerTarget = false;
 
-        var badge = scene.CreateObject("Icon", panel.Transform);
-        badge.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(72f, 72f), new Vector2(0f, 0.5f));
-        var image = badge.AddComponent<Image>();
-        image.Shape = ImageShape.Circle;
-        image.Color = CaptionColor;
-        image.Icon = icon;
-        image.PointerTarget = false;
+        var left = new Vector2(0f, 0.5f);
+        Mark(scene, panel.Transform, "Icon", new Vector2(12f, 0f), new Vector2(72f, 72f), ImageShape.Circle, CaptionColor, icon, left, left);
 
         var title = UiKit.Text(scene, panel.Transform, "Caption", string.Empty, new Vector2(40f, 24f), new Vector2(200f, 34f), 26f);
         title.Color = CaptionColor;

@@ -10,13 +10,10 @@ using Pendrove.Game.Scripts.Infrastructure;
 [Collection(GameHost.Collection)]
 public class AdControllerTests
 {
-    // The game's settings, but ads load at once, last one real second and close themselves when done.
-    private static readonly AdSettings Quick = new GameOptions().Ads with { LoadSeconds = 0f, RewardedSeconds = 1f, InterstitialSeconds = 1f, AutoCloseSeconds = 0f };
-
     [Fact]
     public void Boot_StartsTheService_WithTheStandardBannerUpAndTheStatusWritten()
     {
-        using var game = new GameHost(ads: Quick).Boot();
+        using var game = new GameHost(ads: GameHost.QuickAds).Boot();
         var ads = game.Entry.AdController!;
 
         Assert.NotNull(ads.manager);
@@ -40,7 +37,7 @@ public class AdControllerTests
     [Fact]
     public void ShowRewarded_TwiceThenWatchedToTheEnd_RunsOnlyTheLatestCallbackOnceInALaterFrame()
     {
-        using var game = new GameHost(ads: Quick).Boot();
+        using var game = new GameHost(ads: GameHost.QuickAds).Boot();
         var ads = game.Entry.AdController!;
         var first = 0;
         var second = 0;
@@ -66,7 +63,7 @@ public class AdControllerTests
     [Fact]
     public void ShowRewarded_ClosedBeforeTheEnd_RunsNothingAndSaysSo()
     {
-        using var game = new GameHost(ads: Quick with { RewardedSeconds = 5f }).Boot();
+        using var game = new GameHost(ads: GameHost.QuickAds with { RewardedSeconds = 5f }).Boot();
         var ads = game.Entry.AdController!;
         var rewarded = 0;
         var atClose = StatusAtClose(ads);
@@ -84,7 +81,7 @@ public class AdControllerTests
     [Fact]
     public void ShowRewarded_WhenTheAdFailedToLoad_ShowsTheErrorAndNeverPays()
     {
-        using var game = new GameHost(ads: Quick with { RewardedUnitId = "" }).Boot();
+        using var game = new GameHost(ads: GameHost.QuickAds with { RewardedUnitId = "" }).Boot();
         var ads = game.Entry.AdController!;
         var rewarded = 0;
 
@@ -99,7 +96,7 @@ public class AdControllerTests
     [Fact]
     public void ShowInterstitial_WhileTheGameIsPaused_PlaysInRealTime()
     {
-        using var game = new GameHost(ads: Quick).Boot();
+        using var game = new GameHost(ads: GameHost.QuickAds).Boot();
         game.Host.Runtime.Time.TimeScale = 0f;
 
         game.Entry.AdController!.ShowInterstitial();
@@ -112,7 +109,7 @@ public class AdControllerTests
     [Fact]
     public void ChangeAppReturnState_TwiceInARun_SwitchesOnThenOff()
     {
-        using var game = new GameHost(ads: Quick).Boot();
+        using var game = new GameHost(ads: GameHost.QuickAds).Boot();
         var ads = game.Entry.AdController!;
 
         ads.ChangeAppReturnState();

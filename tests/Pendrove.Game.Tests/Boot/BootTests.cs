@@ -23,7 +23,7 @@ public class BootTests
         Assert.Equal(0f, game.Entry.Curtain.GetComponent<CanvasGroup>()!.Alpha);
 
         // The first run saves only that the consent form has been handed to the ad service.
-        var saved = game.Store.GetString(SaveLoad.Key).ToDeserialized<Progress>()!;
+        var saved = game.Stored;
         Assert.True(saved.globalProgress.privacyShown);
         Assert.Equal(PlainJson.Serialize(game.Entry.Progress), PlainJson.Serialize(saved));
     }
@@ -120,7 +120,7 @@ public class BootTests
         game.Entry.LocalizationService.Change(Language.French);
         Assert.Equal(new[] { Language.French }, heard);
         Assert.Equal(Language.French, game.Entry.Progress.settings.language);
-        Assert.Equal(Language.English, game.Store.GetString(SaveLoad.Key).ToDeserialized<Progress>()!.settings.language);
+        Assert.Equal(Language.English, game.Stored.settings.language);
         var greeting = game.Host.Runtime.Scenes.ActiveScene.FindComponent<LocalizationText>()!;
         Assert.StartsWith("Bienvenue", greeting._text!.Text, StringComparison.Ordinal);
     }

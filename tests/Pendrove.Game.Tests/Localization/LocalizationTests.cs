@@ -50,7 +50,7 @@ public class LocalizationTests
         Assert.Equal(Language.French, game.Entry.Progress.settings.language);
 
         // Only the first run's consent record is in the store, in the language the game started in.
-        Assert.Equal(Language.English, game.Store.GetString(SaveLoad.Key).ToDeserialized<Progress>()!.settings.language);
+        Assert.Equal(Language.English, game.Stored.settings.language);
     }
 
     [Fact]

@@ -22,12 +22,9 @@ internal sealed class MapMatchFixture : IDisposable
 {
     public const string SceneName = "TestMap";
 
-    // Ads load at once and last a real second, so claims complete within a test.
-    public static readonly AdSettings QuickAds = new GameOptions().Ads with { LoadSeconds = 0f, RewardedSeconds = 1f, InterstitialSeconds = 1f, AutoCloseSeconds = 0f };
-
     public MapMatchFixture(MonsterType monster = MonsterType.None, Action<Map, Gameplay>? configure = null, Action<EntryPoint>? before = null)
     {
-        Game = new GameHost(ads: QuickAds).Boot();
+        Game = new GameHost(ads: GameHost.QuickAds).Boot();
         var entry = Game.Entry;
         if (monster != MonsterType.None)
         {

@@ -16,7 +16,7 @@ public sealed class MatchLoopTests
     public void Loop_HubPortalToTown_OneKeyAndOneFlaskThenCaught_DeclineReturnsToTheHubWithTheMatchSaved()
     {
         using var game = new GameHost(
-            ads: MapMatchFixture.QuickAds,
+            ads: GameHost.QuickAds,
             seed: store =>
             {
                 var saved = GameHost.ReturningPlayer();

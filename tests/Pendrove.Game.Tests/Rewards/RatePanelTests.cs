@@ -88,14 +88,14 @@ public class RatePanelTests
     public void ConsentForm_RunsOnTheFirstBootOnly_AndIsSavedAtOnce()
     {
         string savedText;
-        using (var first = new GameHost(ads: RewardsRig.QuickAds).Boot())
+        using (var first = new GameHost(ads: GameHost.QuickAds).Boot())
         {
             savedText = first.Store.GetString(SaveLoad.Key);
             Assert.True(savedText.ToDeserialized<Progress>()!.globalProgress.privacyShown);
         }
 
         var log = new List<string>();
-        using var second = new GameHost(ads: RewardsRig.QuickAds, seed: store => store.SetString(SaveLoad.Key, savedText));
+        using var second = new GameHost(ads: GameHost.QuickAds, seed: store => store.SetString(SaveLoad.Key, savedText));
         second.Host.Runtime.Log.Written += (_, message) => log.Add(message);
         second.Boot();
 

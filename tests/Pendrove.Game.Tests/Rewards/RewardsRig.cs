@@ -17,15 +17,13 @@ internal sealed class RewardsRig : IDisposable
 {
     public static readonly DateTimeOffset Start = new(2026, 12, 20, 13, 34, 49, TimeSpan.Zero);
 
-    public static readonly AdSettings QuickAds = new GameOptions().Ads with { LoadSeconds = 0f, RewardedSeconds = 1f, InterstitialSeconds = 1f, AutoCloseSeconds = 0f };
-
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
     public RewardsRig(Action<Progress>? seed = null)
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         // A player who has done the tutorials but never claimed, rated or opened the safe.
-        Game = new GameHost(ads: QuickAds, seed: store =>
+        Game = new GameHost(ads: GameHost.QuickAds, seed: store =>
         {
             var fresh = new Progress("en");
             fresh.globalProgress.tutorialStep = Scripts.Tutorial.TutorialStep.Completed;
@@ -85,7 +83,7 @@ internal sealed class RewardsRig : IDisposable
     }
 
     /// <summary>The saved document as the store holds it now.</summary>
-    public Progress Saved() => Game.Store.GetString(SaveLoad.Key).ToDeserialized<Progress>()!;
+    public Progress Saved() => Game.Stored;
 
     public void Dispose()
     {

@@ -72,6 +72,7 @@ public sealed class MonsterShopTests
         Assert.Equal(0f, shops.TimeScale);
         Assert.False(shops.CursorLocked);
         Assert.NotSame(sceneCamera, shops.DrawnCamera);
+        Assert.Same(sceneCamera, shops.MainCamera);
 
         shops.Click(View(shops)._closeButon);
 

@@ -48,10 +48,14 @@ internal sealed class ShopsFixture : IDisposable
 
     public bool CursorLocked => Host.Runtime.Platform.CursorLocked;
 
-    public Camera? DrawnCamera => Host.Runtime.Rendering.MainCamera;
+    /// <summary>The camera whose view is on the screen.</summary>
+    public Camera? DrawnCamera => Host.Runtime.Rendering.ViewCamera;
+
+    /// <summary>The camera the avatar's rig moves, whichever draws.</summary>
+    public Camera? MainCamera => Host.Runtime.Rendering.MainCamera;
 
     /// <summary>The stored document as the next start would read it.</summary>
-    public Progress Stored => Game.Store.GetString(SaveLoad.Key).ToDeserialized<Progress>()!;
+    public Progress Stored => Game.Stored;
 
     public void Click(Component target) => HudDriver.Click(Host, Centre(target));
 

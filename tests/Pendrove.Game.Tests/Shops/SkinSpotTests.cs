@@ -32,6 +32,7 @@ public sealed class SkinSpotTests
         Assert.Equal(trigger._enter.Position, avatar.Transform.Position);
         Assert.True(runner._skinShop.SceneObject.ActiveInHierarchy, "the shop panel did not open");
         Assert.NotSame(sceneCamera, shops.DrawnCamera);
+        Assert.Same(sceneCamera, shops.MainCamera);
         Assert.False(hud._virtualButtons.SceneObject.ActiveSelf);
         Assert.False(shops.CursorLocked);
         Assert.Equal(1f, shops.TimeScale);

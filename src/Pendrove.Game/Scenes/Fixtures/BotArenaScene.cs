@@ -54,14 +54,14 @@ public static class BotArenaScene
         groundMaterial.PatternColor = new Color(0.41f, 0.58f, 0.37f);
 
         var stone = new Color(0.62f, 0.6f, 0.58f);
-        Wall(scene, "WallNorth", new Vector3(0f, 0f, Half), new Vector3(2f * Half, WallHeight, 0.5f), stone);
-        Wall(scene, "WallSouth", new Vector3(0f, 0f, -Half), new Vector3(2f * Half, WallHeight, 0.5f), stone);
-        Wall(scene, "WallEast", new Vector3(Half, 0f, 0f), new Vector3(0.5f, WallHeight, 2f * Half), stone);
-        Wall(scene, "WallWest", new Vector3(-Half, 0f, 0f), new Vector3(0.5f, WallHeight, 2f * Half), stone);
+        SceneKit.Block(scene, "WallNorth", new Vector3(0f, 0f, Half), new Vector3(2f * Half, WallHeight, 0.5f), stone);
+        SceneKit.Block(scene, "WallSouth", new Vector3(0f, 0f, -Half), new Vector3(2f * Half, WallHeight, 0.5f), stone);
+        SceneKit.Block(scene, "WallEast", new Vector3(Half, 0f, 0f), new Vector3(0.5f, WallHeight, 2f * Half), stone);
+        SceneKit.Block(scene, "WallWest", new Vector3(-Half, 0f, 0f), new Vector3(0.5f, WallHeight, 2f * Half), stone);
         var brick = new Color(0.72f, 0.45f, 0.35f);
-        Wall(scene, "WallAcross", new Vector3(-4f, 0f, 4f), new Vector3(12f, WallHeight, 0.5f), brick);
-        Wall(scene, "WallDown", new Vector3(6f, 0f, -7f), new Vector3(0.5f, WallHeight, 10f), brick);
-        Wall(scene, "Block", new Vector3(-8f, 0f, -8f), new Vector3(3f, WallHeight, 3f), brick);
+        SceneKit.Block(scene, "WallAcross", new Vector3(-4f, 0f, 4f), new Vector3(12f, WallHeight, 0.5f), brick);
+        SceneKit.Block(scene, "WallDown", new Vector3(6f, 0f, -7f), new Vector3(0.5f, WallHeight, 10f), brick);
+        SceneKit.Block(scene, "Block", new Vector3(-8f, 0f, -8f), new Vector3(3f, WallHeight, 3f), brick);
 
         var arenaObject = scene.CreateObject("BotArena");
         var arena = arenaObject.AddComponent<BotArena>();
@@ -99,10 +99,6 @@ public static class BotArenaScene
         GameNavigation.Bake(scene);
         return arena;
     }
-
-    /// <summary>A wall standing on the ground at <paramref name="foot"/> (the middle of its base).</summary>
-    private static void Wall(Scene scene, string name, Vector3 foot, Vector3 size, Color color) =>
-        SceneKit.Solid(SceneKit.Primitive(scene, name, PrimitiveShape.Cube, foot + new Vector3(0f, size.Y * 0.5f, 0f), size, color));
 
     private static Transform Point(Scene scene, string name, Vector3 position)
     {

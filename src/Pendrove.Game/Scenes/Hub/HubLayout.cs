@@ -80,10 +80,10 @@ public static class HubLayout
         Fountain(scene, new Vector3(0f, 0f, 3f));
 
         // Hedges all round, high enough that nobody jumps out.
-        Block(scene, "HedgeNorth", new Vector3(0f, 0f, Half), new Vector3(2f * Half, 2.2f, 1f), Hedge);
-        Block(scene, "HedgeSouth", new Vector3(0f, 0f, -Half), new Vector3(2f * Half, 2.2f, 1f), Hedge);
-        Block(scene, "HedgeEast", new Vector3(Half, 0f, 0f), new Vector3(1f, 2.2f, 2f * Half), Hedge);
-        Block(scene, "HedgeWest", new Vector3(-Half, 0f, 0f), new Vector3(1f, 2.2f, 2f * Half), Hedge);
+        SceneKit.Block(scene, "HedgeNorth", new Vector3(0f, 0f, Half), new Vector3(2f * Half, 2.2f, 1f), Hedge);
+        SceneKit.Block(scene, "HedgeSouth", new Vector3(0f, 0f, -Half), new Vector3(2f * Half, 2.2f, 1f), Hedge);
+        SceneKit.Block(scene, "HedgeEast", new Vector3(Half, 0f, 0f), new Vector3(1f, 2.2f, 2f * Half), Hedge);
+        SceneKit.Block(scene, "HedgeWest", new Vector3(-Half, 0f, 0f), new Vector3(1f, 2.2f, 2f * Half), Hedge);
 
         Vector3[] trees = [new(-21f, 0f, 20f), new(21f, 0f, 20f), new(-22f, 0f, 8f), new(22f, 0f, -18f), new(-8f, 0f, -20f), new(9f, 0f, -21f), new(-22f, 0f, -4f)];
         foreach (var at in trees)
@@ -94,7 +94,7 @@ public static class HubLayout
         Vector3[] benches = [new(-5f, 0f, -4.5f), new(5f, 0f, -4.5f)];
         foreach (var at in benches)
         {
-            Block(scene, "Bench", at, new Vector3(2.2f, 0.45f, 0.6f), Wood);
+            SceneKit.Block(scene, "Bench", at, new Vector3(2.2f, 0.45f, 0.6f), Wood);
         }
     }
 
@@ -119,7 +119,7 @@ public static class HubLayout
 
     private static void Tree(Scene scene, Vector3 foot)
     {
-        Block(scene, "Trunk", foot, new Vector3(0.6f, 2.4f, 0.6f), Wood);
+        SceneKit.Block(scene, "Trunk", foot, new Vector3(0.6f, 2.4f, 0.6f), Wood);
         SceneKit.Primitive(scene, "Crown", PrimitiveShape.Sphere, foot + new Vector3(0f, 3.4f, 0f), new Vector3(3.2f, 3f, 3.2f), new Color(0.25f, 0.58f, 0.3f));
     }
 
@@ -127,9 +127,9 @@ public static class HubLayout
     {
         const float width = 4f;
         const float height = 4.6f;
-        Block(scene, map + "PillarLeft", foot + new Vector3(-(width * 0.5f) - 0.5f, 0f, 0f), new Vector3(1f, height, 1f), Stone);
-        Block(scene, map + "PillarRight", foot + new Vector3((width * 0.5f) + 0.5f, 0f, 0f), new Vector3(1f, height, 1f), Stone);
-        Block(scene, map + "Lintel", foot + new Vector3(0f, height, 0f), new Vector3(width + 2.4f, 0.9f, 1.3f), DarkStone);
+        SceneKit.Block(scene, map + "PillarLeft", foot + new Vector3(-(width * 0.5f) - 0.5f, 0f, 0f), new Vector3(1f, height, 1f), Stone);
+        SceneKit.Block(scene, map + "PillarRight", foot + new Vector3((width * 0.5f) + 0.5f, 0f, 0f), new Vector3(1f, height, 1f), Stone);
+        SceneKit.Block(scene, map + "Lintel", foot + new Vector3(0f, height, 0f), new Vector3(width + 2.4f, 0.9f, 1.3f), DarkStone);
 
         // The shimmering gate is a trigger zone: walking into it opens the map.
         var zone = SceneKit.Primitive(scene, map + "Portal", PrimitiveShape.Cube, foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(width, height, 0.25f), gate with { A = 0.75f });
@@ -151,7 +151,7 @@ public static class HubLayout
     // lifts and the body turns green) once enough keys have been collected.
     private static KeysChecker KeyLock(Scene scene, MapType map, Vector3 foot, int requireKeys)
     {
-        var post = Block(scene, map + "LockPost", foot, new Vector3(0.3f, 1.2f, 0.3f), Wood);
+        var post = SceneKit.Block(scene, map + "LockPost", foot, new Vector3(0.3f, 1.2f, 0.3f), Wood);
         var body = SceneKit.Primitive(scene, "Padlock", PrimitiveShape.Cube, foot + new Vector3(0f, 1.5f, 0f), new Vector3(0.7f, 0.6f, 0.3f), new Color(0.85f, 0.7f, 0.2f));
         var shackle = SceneKit.Primitive(scene, "Shackle", PrimitiveShape.Cylinder, new Vector3(0f, 0.75f, 0f), new Vector3(0.6f, 0.35f, 0.25f), new Color(0.75f, 0.75f, 0.8f), body.Transform);
         var label = scene.CreateObject("KeysCount", post.Transform);
@@ -173,9 +173,9 @@ public static class HubLayout
 
     private static void Leaderboard(Scene scene, Vector3 foot)
     {
-        Block(scene, "PodiumFirst", foot, new Vector3(1.6f, 1.2f, 1.6f), new Color(0.95f, 0.8f, 0.3f));
-        Block(scene, "PodiumSecond", foot + new Vector3(-1.6f, 0f, 0f), new Vector3(1.6f, 0.8f, 1.6f), new Color(0.8f, 0.8f, 0.85f));
-        Block(scene, "PodiumThird", foot + new Vector3(1.6f, 0f, 0f), new Vector3(1.6f, 0.5f, 1.6f), new Color(0.8f, 0.55f, 0.35f));
+        SceneKit.Block(scene, "PodiumFirst", foot, new Vector3(1.6f, 1.2f, 1.6f), new Color(0.95f, 0.8f, 0.3f));
+        SceneKit.Block(scene, "PodiumSecond", foot + new Vector3(-1.6f, 0f, 0f), new Vector3(1.6f, 0.8f, 1.6f), new Color(0.8f, 0.8f, 0.85f));
+        SceneKit.Block(scene, "PodiumThird", foot + new Vector3(1.6f, 0f, 0f), new Vector3(1.6f, 0.5f, 1.6f), new Color(0.8f, 0.55f, 0.35f));
         var zone = scene.CreateObject("Leaderboard");
         zone.Layer = Scenes.GameLayers.Zone;
         zone.Transform.Position = foot + new Vector3(0f, 1f, 2.2f);
@@ -197,8 +197,4 @@ public static class HubLayout
         label.Color = color;
         return label;
     }
-
-    /// <summary>A solid box standing on the ground at <paramref name="foot"/> (the middle of its base).</summary>
-    private static SceneObject Block(Scene scene, string name, Vector3 foot, Vector3 size, Color color) =>
-        SceneKit.Solid(SceneKit.Primitive(scene, name, PrimitiveShape.Cube, foot + new Vector3(0f, size.Y * 0.5f, 0f), size, color));
 }

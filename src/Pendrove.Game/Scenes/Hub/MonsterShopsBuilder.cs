@@ -95,24 +95,20 @@ public static class MonsterShopsBuilder
         var view = panel.AddComponent<MonsterView>();
         view._panel = panel;
 
-        ShopKit.Translated(scene, box.Transform, "Title", ShopTexts.MonsterTitle(), new Vector2(0f, 350f), new Vector2(620f, 80f), 54f);
+        UiKit.Text(scene, box.Transform, "Title", string.Empty, new Vector2(0f, 350f), new Vector2(620f, 80f), 54f).Localize(ShopTexts.MonsterTitle());
         var name = UiKit.Text(scene, box.Transform, "Name", string.Empty, new Vector2(0f, 250f), new Vector2(660f, 110f), 88f);
         name.Color = UiKit.ButtonColor;
         var nameText = name.SceneObject.AddComponent<LocalizationText>();
         nameText._text = name;
         view._nameText = nameText;
-        ShopKit.Translated(scene, box.Transform, "NextMatch", ShopTexts.NextMatchOnly(), new Vector2(0f, 165f), new Vector2(660f, 60f), 38f);
+        UiKit.Text(scene, box.Transform, "NextMatch", string.Empty, new Vector2(0f, 165f), new Vector2(660f, 60f), 38f).Localize(ShopTexts.NextMatchOnly());
         view._priceText = ShopKit.Price(scene, box.Transform, new Vector2(-20f, 30f), 90f);
 
-        view._buyButton = ShopKit.Translate(UiKit.Button(scene, box.Transform, "BuyButton", "Buy", new Vector2(0f, -130f), UiKit.ButtonColor, new Vector2(520f, 100f)), ShopTexts.Buy());
-        view._equipButton = ShopKit.Translate(UiKit.Button(scene, box.Transform, "AdButton", "Watch ad", new Vector2(0f, -260f), UiKit.SecondButtonColor, new Vector2(520f, 100f)), ShopTexts.WatchAd());
-        var adMark = scene.CreateObject("AdMark", view._equipButton.SceneObject.Transform);
-        adMark.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(72f, 72f));
-        var mark = adMark.AddComponent<Image>();
-        mark.Shape = ImageShape.Circle;
-        mark.Color = new Color(1f, 1f, 1f, 0.9f);
-        mark.Icon = "play";
-        mark.PointerTarget = false;
+        view._buyButton = UiKit.Button(scene, box.Transform, "BuyButton", "Buy", new Vector2(0f, -130f), UiKit.ButtonColor, new Vector2(520f, 100f));
+        UiKit.Caption(view._buyButton).Localize(ShopTexts.Buy());
+        view._equipButton = UiKit.Button(scene, box.Transform, "AdButton", "Watch ad", new Vector2(0f, -260f), UiKit.SecondButtonColor, new Vector2(520f, 100f));
+        UiKit.Caption(view._equipButton).Localize(ShopTexts.WatchAd());
+        UiKit.Mark(scene, view._equipButton.SceneObject.Transform, "AdMark", new Vector2(16f, 0f), new Vector2(72f, 72f), ImageShape.Circle, new Color(1f, 1f, 1f, 0.9f), "play", new Vector2(0f, 0.5f));
 
         var close = UiKit.Button(scene, box.Transform, "CloseButton", string.Empty, new Vector2(320f, 360f), new Color(0.85f, 0.3f, 0.3f), new Vector2(76f, 76f));
         close.GetComponent<Image>()!.Icon = "close";

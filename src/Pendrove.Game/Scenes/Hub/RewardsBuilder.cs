@@ -13,7 +13,6 @@ using Pendrove.Game.Content.Texts;
 using Pendrove.Game.Scenes.Templates;
 using Pendrove.Game.Scripts.DailyRewards;
 using Pendrove.Game.Scripts.Gameplay;
-using Pendrove.Game.Scripts.Localization;
 using Pendrove.Game.Scripts.Notifications;
 using Pendrove.Game.Scripts.Progress;
 using Pendrove.Game.Scripts.UI;
@@ -79,8 +78,8 @@ public static class RewardsBuilder
         var daily = root.AddComponent<DailyReward>();
         var panel = UiKit.Blocker(scene, root.Transform, "DailyRewardPanel");
         var box = UiKit.Panel(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1500f, 860f));
-        Translated(UiKit.Text(scene, box.Transform, "Title", string.Empty, new Vector2(0f, 360f), new Vector2(1200f, 100f), 72f), RewardTexts.DailyTitle());
-        Translated(Hint(scene, box.Transform, new Vector2(0f, 285f)), RewardTexts.DailyHint());
+        UiKit.Text(scene, box.Transform, "Title", string.Empty, new Vector2(0f, 360f), new Vector2(1200f, 100f), 72f).Localize(RewardTexts.DailyTitle());
+        Hint(scene, box.Transform, new Vector2(0f, 285f)).Localize(RewardTexts.DailyHint());
 
         for (var i = 0; i < Days.Count; i++)
         {
@@ -89,7 +88,7 @@ public static class RewardsBuilder
         }
 
         daily._claimButton = UiKit.Button(scene, box.Transform, "ClaimButton", string.Empty, new Vector2(0f, -350f), UiKit.ButtonColor);
-        Translated(daily._claimButton.SceneObject.Transform.Find("Label")!, RewardTexts.Claim());
+        UiKit.Caption(daily._claimButton).Localize(RewardTexts.Claim());
         daily._rewardPanel = panel;
         daily._rewardTime = RewardPeriodSeconds;
         daily._notificationSender = sender;
@@ -106,7 +105,7 @@ public static class RewardsBuilder
         var ring = UiKit.Panel(scene, slot.Transform, "ActiveFrame", Vector2.Zero, new Vector2(306f, 256f), HighlightColor).GetComponent<Image>()!;
         ring.PointerTarget = false;
         UiKit.Panel(scene, slot.Transform, "Face", Vector2.Zero, new Vector2(290f, 240f), SlotColor).GetComponent<Image>()!.PointerTarget = false;
-        Translated(UiKit.Text(scene, slot.Transform, "Caption", string.Empty, new Vector2(0f, 85f), new Vector2(260f, 50f), 38f), RewardTexts.Day(index + 1));
+        UiKit.Text(scene, slot.Transform, "Caption", string.Empty, new Vector2(0f, 85f), new Vector2(260f, 50f), 38f).Localize(RewardTexts.Day(index + 1));
         var item = slot.AddComponent<RewardItem>();
         item._rewardData = new RewardData { rewardCount = count, rewardType = type };
         item._rewardImage = Picture(scene, slot.Transform, new Vector2(0f, 5f), 100f);
@@ -133,8 +132,8 @@ public static class RewardsBuilder
         var chest = root.AddComponent<TimerReward>();
         var panel = UiKit.Blocker(scene, root.Transform, "TimerRewardPanel");
         var box = UiKit.Panel(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1500f, 700f));
-        Translated(UiKit.Text(scene, box.Transform, "Title", string.Empty, new Vector2(0f, 280f), new Vector2(1200f, 100f), 72f), RewardTexts.ChestTitle());
-        Translated(Hint(scene, box.Transform, new Vector2(0f, 205f)), RewardTexts.ChestHint());
+        UiKit.Text(scene, box.Transform, "Title", string.Empty, new Vector2(0f, 280f), new Vector2(1200f, 100f), 72f).Localize(RewardTexts.ChestTitle());
+        Hint(scene, box.Transform, new Vector2(0f, 205f)).Localize(RewardTexts.ChestHint());
         var items = new List<TimerRewardItem>();
         for (var i = 0; i < ChestRewards.Count; i++)
         {
@@ -161,7 +160,7 @@ public static class RewardsBuilder
         var holder = UiKit.Panel(scene, slot.Transform, "TimerHolder", new Vector2(0f, -100f), new Vector2(240f, 80f), new Color(0.1f, 0.11f, 0.17f));
         item._timerText = UiKit.Text(scene, holder.Transform, "Time", ((float)interval).ToTime(), Vector2.Zero, new Vector2(220f, 64f), 42f);
         item._rewardButton = UiKit.Button(scene, slot.Transform, "ClaimButton", string.Empty, new Vector2(0f, -100f), UiKit.ButtonColor, new Vector2(240f, 80f));
-        Translated(item._rewardButton.SceneObject.Transform.Find("Label")!, RewardTexts.Claim());
+        UiKit.Caption(item._rewardButton).Localize(RewardTexts.Claim());
         item._rewardButton.SceneObject.SetActive(false);
         item._timerReward = chest;
         return item;
@@ -204,14 +203,14 @@ public static class RewardsBuilder
         var safe = root.AddComponent<RewardSafe>();
         var panel = UiKit.Blocker(scene, root.Transform, "RewardSafePanel");
         var box = UiKit.Panel(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1100f, 700f));
-        Translated(UiKit.Text(scene, box.Transform, "Title", string.Empty, new Vector2(0f, 280f), new Vector2(900f, 100f), 72f), RewardTexts.SafeTitle());
-        Translated(Hint(scene, box.Transform, new Vector2(0f, 195f)), RewardTexts.SafeHint());
+        UiKit.Text(scene, box.Transform, "Title", string.Empty, new Vector2(0f, 280f), new Vector2(900f, 100f), 72f).Localize(RewardTexts.SafeTitle());
+        Hint(scene, box.Transform, new Vector2(0f, 195f)).Localize(RewardTexts.SafeHint());
         safe._rewardText = AmountRow(scene, box.Transform, "Coins", CoinPicture, new Vector2(0f, 70f));
         safe._flaskRewardText = AmountRow(scene, box.Transform, "Flasks", FlaskPicture, new Vector2(0f, -50f));
         safe._claim = UiKit.Button(scene, box.Transform, "ClaimButton", string.Empty, new Vector2(-230f, -230f), UiKit.ButtonColor, new Vector2(400f, 100f));
-        Translated(safe._claim.SceneObject.Transform.Find("Label")!, RewardTexts.SafeOpen());
+        UiKit.Caption(safe._claim).Localize(RewardTexts.SafeOpen());
         safe._close = UiKit.Button(scene, box.Transform, "CloseButton", string.Empty, new Vector2(230f, -230f), UiKit.SecondButtonColor, new Vector2(400f, 100f));
-        Translated(safe._close.SceneObject.Transform.Find("Label")!, RewardTexts.Close());
+        UiKit.Caption(safe._close).Localize(RewardTexts.Close());
         safe._reward = SafeCoins;
         safe._flaskReward = SafeFlasks;
         safe._rewardPanel = panel;
@@ -227,16 +226,16 @@ public static class RewardsBuilder
         var rate = root.AddComponent<RatePanel>();
         var panel = UiKit.Blocker(scene, root.Transform, "RatePanelPanel");
         var box = UiKit.Panel(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1100f, 700f));
-        Translated(UiKit.Text(scene, box.Transform, "Title", string.Empty, new Vector2(0f, 280f), new Vector2(900f, 100f), 72f), RewardTexts.RateTitle());
+        UiKit.Text(scene, box.Transform, "Title", string.Empty, new Vector2(0f, 280f), new Vector2(900f, 100f), 72f).Localize(RewardTexts.RateTitle());
         var stars = UiKit.Text(scene, box.Transform, "Stars", "\u2605 \u2605 \u2605 \u2605 \u2605", new Vector2(0f, 195f), new Vector2(600f, 80f), 64f);
         stars.Color = HighlightColor;
-        Translated(Hint(scene, box.Transform, new Vector2(0f, 115f)), RewardTexts.RateHint());
+        Hint(scene, box.Transform, new Vector2(0f, 115f)).Localize(RewardTexts.RateHint());
         rate._moneyText = AmountRow(scene, box.Transform, "Coins", CoinPicture, new Vector2(-200f, -20f));
         rate._flasksText = AmountRow(scene, box.Transform, "Flasks", FlaskPicture, new Vector2(200f, -20f));
         rate._rate = UiKit.Button(scene, box.Transform, "RateButton", string.Empty, new Vector2(-230f, -230f), UiKit.ButtonColor, new Vector2(400f, 100f));
-        Translated(rate._rate.SceneObject.Transform.Find("Label")!, RewardTexts.Rate());
+        UiKit.Caption(rate._rate).Localize(RewardTexts.Rate());
         rate._later = UiKit.Button(scene, box.Transform, "LaterButton", string.Empty, new Vector2(230f, -230f), UiKit.SecondButtonColor, new Vector2(400f, 100f));
-        Translated(rate._later.SceneObject.Transform.Find("Label")!, RewardTexts.Later());
+        UiKit.Caption(rate._later).Localize(RewardTexts.Later());
         rate._moneyCount = RateCoins;
         rate._flasksCount = RateFlasks;
         rate._panel = panel;
@@ -255,15 +254,8 @@ public static class RewardsBuilder
         return amount;
     }
 
-    private static Image Picture(Scene scene, Transform parent, Vector2 position, float size)
-    {
-        var obj = scene.CreateObject("Picture", parent);
-        obj.AddComponent<RectTransform>().Place(Middle, position, new Vector2(size, size));
-        var image = obj.AddComponent<Image>();
-        image.Shape = ImageShape.Circle;
-        image.PointerTarget = false;
-        return image;
-    }
+    private static Image Picture(Scene scene, Transform parent, Vector2 position, float size) =>
+        UiKit.Mark(scene, parent, "Picture", position, new Vector2(size, size), ImageShape.Circle, Color.White);
 
     private static Label Hint(Scene scene, Transform parent, Vector2 position)
     {
@@ -285,15 +277,4 @@ public static class RewardsBuilder
         box.Size = size;
         return zone.AddComponent<Trigger>();
     }
-
-    private static void Translated(Label label, List<Translation> translations)
-    {
-        var text = label.SceneObject.AddComponent<LocalizationText>();
-        text._text = label;
-        text._translations = translations;
-        text.CompleteForEditor();
-    }
-
-    private static void Translated(Transform labelObject, List<Translation> translations) =>
-        Translated(labelObject.SceneObject.GetComponent<Label>()!, translations);
 }

@@ -5,11 +5,9 @@ using Pendrove.Engine.Core;
 using Pendrove.Engine.Physics;
 using Pendrove.Engine.Rendering;
 using Pendrove.Engine.UI;
-using Pendrove.Game.Scripts.Localization;
-using Pendrove.Game.Scripts.UI;
 
 /// <summary>
-/// Pieces the hub's shops share: translated captions, the coin mark beside a price, walk-in zones,
+/// Pieces the hub's shops share: the coin mark beside a price, walk-in zones,
 /// and the display studios whose cameras take the screen while a shop is open. The studios stand
 /// far below the hub, lit by the hub's own sun, and each camera frames its subject in the left part
 /// of the screen, beside the shop panel on the right.
@@ -40,29 +38,9 @@ internal static class ShopKit
         canvas.AddComponent<Canvas>().SortOrder = SortOrder;
         var panel = scene.CreateObject("Panel", canvas.Transform);
         panel.AddComponent<RectTransform>().Stretch();
-        box = scene.CreateObject("Box", panel.Transform);
-        box.AddComponent<RectTransform>().Place(new Vector2(1f, 0.5f), new Vector2(-40f, -10f), PanelSize);
-        var image = box.AddComponent<Image>();
-        image.Shape = ImageShape.RoundedRectangle;
-        image.Color = UiKit.PanelColor;
+        box = UiKit.Panel(scene, panel.Transform, "Box", new Vector2(-40f, -10f), PanelSize, anchor: new Vector2(1f, 0.5f));
         panel.SetActive(false);
         return panel;
-    }
-
-    /// <summary>A caption that follows the language.</summary>
-    public static Label Translated(Scene scene, Transform parent, string name, List<Translation> translations, Vector2 position, Vector2 size, float fontSize)
-    {
-        var label = UiKit.Text(scene, parent, name, translations[0].translation, position, size, fontSize);
-        Translate(label, translations);
-        return label;
-    }
-
-    /// <summary>Makes a button's caption follow the language.</summary>
-    public static Button Translate(Button button, List<Translation> translations)
-    {
-        var label = button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
-        Translate(label, translations);
-        return button;
     }
 
     /// <summary>A coin mark and a price label to its right, centred together on <paramref name="position"/>.</summary>
@@ -70,12 +48,7 @@ internal static class ShopKit
     {
         var row = scene.CreateObject("Price", parent);
         row.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), position, new Vector2(height * 4f, height));
-        var coin = scene.CreateObject("Coin", row.Transform);
-        coin.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(height * 0.8f, height * 0.8f));
-        var outer = coin.AddComponent<Image>();
-        outer.Shape = ImageShape.Circle;
-        outer.Color = CoinColor;
-        outer.PointerTarget = false;
+        var coin = UiKit.Mark(scene, row.Transform, "Coin", Vector2.Zero, new Vector2(height * 0.8f, height * 0.8f), ImageShape.Circle, CoinColor, anchor: new Vector2(0f, 0.5f));
         var inner = scene.CreateObject("Face", coin.Transform);
         inner.AddComponent<RectTransform>().Stretch(height * 0.12f);
         var face = inner.AddComponent<Image>();
@@ -120,23 +93,14 @@ internal static class ShopKit
         var target = subject + (right * shift) + new Vector3(0f, subjectHeight * 0.5f, 0f);
 
         var obj = scene.CreateObject(name + " Camera");
-        obj.Tag = Camera.MainCameraTag;
         obj.Transform.Position = eye;
         obj.Transform.Rotation = Transform.LookRotation(target - eye, Vector3.UnitY);
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.Background = StudioBackground;
-        obj.AddComponent<PreviewCamera>()._camera = camera;
+        camera.Depth = SceneKit.PreviewCameraDepth;
         obj.SetActive(false);
         return camera;
-    }
-
-    private static void Translate(Label label, List<Translation> translations)
-    {
-        var text = label.SceneObject.AddComponent<LocalizationText>();
-        text._text = label;
-        text._translations = translations;
-        text.CompleteForEditor();
     }
 
     // Turned towards the light across the ground, so a studio's subject shows a lit front.

@@ -128,7 +128,7 @@ public static class SkinShopBuilder
 
     private static void BuildTiles(Scene scene, Transform box, SkinShop shop)
     {
-        ShopKit.Translated(scene, box, "Title", ShopTexts.SkinsTitle(), new Vector2(0f, 362f), new Vector2(600f, 80f), 60f);
+        UiKit.Text(scene, box, "Title", string.Empty, new Vector2(0f, 362f), new Vector2(600f, 80f), 60f).Localize(ShopTexts.SkinsTitle());
         var table = SkinTable();
         var step = TileSize + TileGap;
         var left = -((Columns - 1) * step) * 0.5f;
@@ -157,11 +157,7 @@ public static class SkinShopBuilder
         var icon = iconObject.AddComponent<Image>();
         icon.Shape = ImageShape.RoundedRectangle;
 
-        var accentObject = scene.CreateObject("Accent", iconObject.Transform);
-        accentObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(72f, 72f));
-        var accent = accentObject.AddComponent<Image>();
-        accent.Shape = ImageShape.Circle;
-        accent.PointerTarget = false;
+        var accent = UiKit.Mark(scene, iconObject.Transform, "Accent", new Vector2(0f, 20f), new Vector2(72f, 72f), ImageShape.Circle, Color.White);
 
         var name = UiKit.Text(scene, iconObject.Transform, "Name", string.Empty, new Vector2(0f, -48f), new Vector2(TileSize - 12f, 42f), 28f);
         name.Outline = true;
@@ -181,8 +177,10 @@ public static class SkinShopBuilder
     private static void BuildBottomRow(Scene scene, Transform box, SkinShop shop)
     {
         const float y = -360f;
-        shop._backButton = ShopKit.Translate(UiKit.Button(scene, box, "BackButton", "Back", new Vector2(-245f, y), UiKit.SecondButtonColor, new Vector2(200f, 80f)), ShopTexts.Back());
-        shop._buyButton = ShopKit.Translate(UiKit.Button(scene, box, "BuyButton", "Buy", new Vector2(245f, y), UiKit.ButtonColor, new Vector2(200f, 80f)), ShopTexts.Buy());
+        shop._backButton = UiKit.Button(scene, box, "BackButton", "Back", new Vector2(-245f, y), UiKit.SecondButtonColor, new Vector2(200f, 80f));
+        UiKit.Caption(shop._backButton).Localize(ShopTexts.Back());
+        shop._buyButton = UiKit.Button(scene, box, "BuyButton", "Buy", new Vector2(245f, y), UiKit.ButtonColor, new Vector2(200f, 80f));
+        UiKit.Caption(shop._buyButton).Localize(ShopTexts.Buy());
 
         // Under the buy button, so the price goes with it: an owned skin shows neither.
         shop._priceText = ShopKit.Price(scene, shop._buyButton.SceneObject.Transform, new Vector2(-255f, 0f), 60f);
@@ -202,21 +200,13 @@ public static class SkinShopBuilder
 
         var hint = scene.CreateObject("Hint", area.Transform);
         hint.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(640f, 70f));
-        var caption = ShopKit.Translated(scene, hint.Transform, "Caption", ShopTexts.DragToTurn(), Vector2.Zero, new Vector2(460f, 60f), 40f);
+        var caption = UiKit.Text(scene, hint.Transform, "Caption", string.Empty, Vector2.Zero, new Vector2(460f, 60f), 40f).Localize(ShopTexts.DragToTurn());
         caption.Outline = true;
         Arrow(scene, hint.Transform, "arrow-left", new Vector2(-270f, 0f));
         Arrow(scene, hint.Transform, "arrow-right", new Vector2(270f, 0f));
         return rotation;
     }
 
-    private static void Arrow(Scene scene, Transform parent, string icon, Vector2 position)
-    {
-        var arrow = scene.CreateObject(icon, parent);
-        arrow.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), position, new Vector2(70f, 70f));
-        var image = arrow.AddComponent<Image>();
-        image.Shape = ImageShape.Circle;
-        image.Color = new Color(1f, 1f, 1f, 0.25f);
-        image.Icon = icon;
-        image.PointerTarget = false;
-    }
+    private static void Arrow(Scene scene, Transform parent, string icon, Vector2 position) =>
+        UiKit.Mark(scene, parent, icon, position, new Vector2(70f, 70f), ImageShape.Circle, new Color(1f, 1f, 1f, 0.25f), icon);
 }

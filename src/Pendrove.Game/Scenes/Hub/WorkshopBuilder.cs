@@ -70,7 +70,7 @@ public static class WorkshopBuilder
         cameraObject.Transform.LocalPosition = new Vector3(-1.75f, 1.25f, 4.4f);
         cameraObject.Transform.LocalEulerAngles = new Vector3(7f, 180f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.Depth = 10;
+        camera.Depth = SceneKit.PreviewCameraDepth;
         camera.FieldOfView = 50f;
         camera.Background = StudioBackdrop;
         cameraObject.SetActive(false);
@@ -89,7 +89,7 @@ public static class WorkshopBuilder
         shop._shopPanel = panel;
         shop._price = PlayPrice;
 
-        var title = UiKit.Text(scene, panel.Transform, "Title", string.Empty, new Vector2(-540f, 450f), new Vector2(760f, 110f), 70f).Translated(WorkshopTexts.Title());
+        var title = UiKit.Text(scene, panel.Transform, "Title", string.Empty, new Vector2(-540f, 450f), new Vector2(760f, 110f), 70f).Localize(WorkshopTexts.Title());
         title.Outline = true;
 
         var box = UiKit.Panel(scene, panel.Transform, "Box", new Vector2(400f, 30f), new Vector2(1060f, 900f));
@@ -116,7 +116,7 @@ public static class WorkshopBuilder
             var type = types[i];
             var x = (i - ((types.Length - 1) * 0.5f)) * step;
             var face = UiKit.ButtonFace(scene, box, $"Tab {type}", string.Empty, new Vector2(x, 340f), TabColor, new Vector2(138f, 84f));
-            var caption = face.Transform.GetChild(0).SceneObject.GetComponent<Label>()!.Translated(WorkshopTexts.Category(type));
+            var caption = UiKit.Caption(face).Localize(WorkshopTexts.Category(type));
             caption.Color = Color.White;
             caption.FontSize = 30f;
             var button = face.AddComponent<Button>();
@@ -161,16 +161,16 @@ public static class WorkshopBuilder
 
         var size = new Vector2(164f, 84f);
         item._buy = UiKit.Button(scene, card.Transform, "Buy", string.Empty, new Vector2(0f, -120f), UiKit.ButtonColor, size);
-        var price = item._buy.Caption();
+        var price = UiKit.Caption(item._buy);
         price.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(22f, 0f), new Vector2(100f, 70f));
         item._priceText = price;
         Coin(scene, item._buy.Transform, new Vector2(-46f, 0f), FlaskColor, 42f);
 
         item._equip = UiKit.Button(scene, card.Transform, "Equip", string.Empty, new Vector2(0f, -120f), UiKit.SecondButtonColor, size);
-        item._equip.Caption().Translated(WorkshopTexts.Wear());
+        UiKit.Caption(item._equip).Localize(WorkshopTexts.Wear());
 
         item._equipped = UiKit.Button(scene, card.Transform, "Equipped", string.Empty, new Vector2(0f, -120f), WornColor, size);
-        item._equipped.Caption().Translated(WorkshopTexts.Worn());
+        UiKit.Caption(item._equipped).Localize(WorkshopTexts.Worn());
         item.ResetForEditor();
     }
 
@@ -179,7 +179,7 @@ public static class WorkshopBuilder
         var coinOffer = scene.CreateObject("CoinOffer", box);
         coinOffer.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(-250f, -330f), new Vector2(460f, 120f));
         shop._buyButton = UiKit.Button(scene, coinOffer.Transform, "BuyButton", string.Empty, Vector2.Zero, UiKit.ButtonColor, new Vector2(460f, 120f));
-        var caption = shop._buyButton.Caption().Translated(WorkshopTexts.PlayForCoins());
+        var caption = UiKit.Caption(shop._buyButton).Localize(WorkshopTexts.PlayForCoins());
         caption.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), new Vector2(420f, 56f));
         caption.FontSize = 42f;
         shop._priceText = UiKit.Text(scene, shop._buyButton.Transform, "Price", string.Empty, new Vector2(20f, -30f), new Vector2(160f, 44f), 36f);
@@ -187,11 +187,11 @@ public static class WorkshopBuilder
         Coin(scene, shop._buyButton.Transform, new Vector2(-60f, -30f), CoinColor, 34f);
 
         shop._claimButton = UiKit.Button(scene, box, "ClaimButton", string.Empty, new Vector2(250f, -330f), UiKit.SecondButtonColor, new Vector2(460f, 120f));
-        shop._claimButton.Caption().Translated(WorkshopTexts.PlayForAd());
+        UiKit.Caption(shop._claimButton).Localize(WorkshopTexts.PlayForAd());
 
         // Shown instead of the coin offer while the tutorial is at its monster step.
         shop._freePlay = UiKit.Button(scene, box, "FreePlayButton", string.Empty, new Vector2(-250f, -330f), new Color(0.4f, 0.85f, 0.45f), new Vector2(460f, 120f));
-        shop._freePlay.Caption().Translated(WorkshopTexts.PlayFree());
+        UiKit.Caption(shop._freePlay).Localize(WorkshopTexts.PlayFree());
         shop._freePlay.SceneObject.SetActive(false);
     }
 
@@ -224,13 +224,6 @@ public static class WorkshopBuilder
     }
 
     /// <summary>A small round token (a coin or a flask) beside a price.</summary>
-    private static void Coin(Scene scene, Transform parent, Vector2 position, Color color, float size)
-    {
-        var token = scene.CreateObject("Token", parent);
-        token.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), position, new Vector2(size, size));
-        var image = token.AddComponent<Image>();
-        image.Shape = ImageShape.Circle;
-        image.Color = color;
-        image.PointerTarget = false;
-    }
+    private static void Coin(Scene scene, Transform parent, Vector2 position, Color color, float size) =>
+        UiKit.Mark(scene, parent, "Token", position, new Vector2(size, size), ImageShape.Circle, color);
 }

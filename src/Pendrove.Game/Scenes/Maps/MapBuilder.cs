@@ -59,7 +59,7 @@ internal sealed class MapBuilder
 
     /// <summary>A solid box standing on <paramref name="foot"/>, the middle of its base.</summary>
     public SceneObject Block(string name, Vector3 foot, Vector3 size, Color color, Transform? parent = null) =>
-        Part(name, PrimitiveShape.Cube, foot + new Vector3(0f, size.Y * 0.5f, 0f), size, color, solid: true, parent);
+        SceneKit.Block(_scene, name, foot, size, color, parent ?? Root);
 
     /// <summary>A thin painted patch lying on the ground (a street, a path, a rug of sand); nothing to bump into.</summary>
     public SceneObject Patch(string name, Vector3 centre, Vector2 size, Color color, float height = 0.01f, Transform? parent = null) =>

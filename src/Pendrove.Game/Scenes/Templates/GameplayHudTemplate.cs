@@ -119,13 +119,7 @@ public static class GameplayHudTemplate
 
         // The count row: the icon, how many, and what they earned.
         var countRow = Row3(scene, box.Transform, "CountRow", 200f);
-        var iconObject = scene.CreateObject("Icon", countRow);
-        iconObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(-300f, 0f), new Vector2(80f, 80f));
-        screen._icon = iconObject.AddComponent<Image>();
-        screen._icon.Shape = ImageShape.Circle;
-        screen._icon.Color = UiKit.CaptionColor;
-        screen._icon.Icon = screen._hotDogSprite;
-        screen._icon.PointerTarget = false;
+        screen._icon = UiKit.Mark(scene, countRow, "Icon", new Vector2(-300f, 0f), new Vector2(80f, 80f), ImageShape.Circle, UiKit.CaptionColor, screen._hotDogSprite);
         screen._keyCounterText = UiKit.Text(scene, countRow, "Count", "0", new Vector2(-170f, 0f), new Vector2(160f, 80f), 60f);
         screen._keyProfitText = RightAmount(scene, countRow, "CountProfit");
 
@@ -143,16 +137,16 @@ public static class GameplayHudTemplate
 
         // The claim's face carries its caption on the left and the multiplied payout on the right.
         var claim = UiKit.Button(scene, box.Transform, "ClaimButton", string.Empty, new Vector2(0f, -210f), UiKit.ButtonColor, new Vector2(520f, 110f));
-        var claimCaption = claim.Transform.Find("Label")!.SceneObject;
-        claimCaption.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(-110f, 0f), new Vector2(260f, 80f));
-        UiKit.Localize(claimCaption.GetComponent<Label>()!, MatchTexts.Claim());
+        var claimCaption = UiKit.Caption(claim);
+        claimCaption.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(-110f, 0f), new Vector2(260f, 80f));
+        UiKit.Localize(claimCaption, MatchTexts.Claim());
         screen._claimRewardText = UiKit.Text(scene, claim.Transform, "Amount", "0 $", new Vector2(120f, 0f), new Vector2(220f, 80f), 46f);
         screen._claimRewardText.Color = UiKit.ButtonTextColor;
         screen._claim = claim;
 
         // The plain way out, the offer's decline: locked for its first seconds.
         var menuFace = UiKit.ButtonFace(scene, box.Transform, "MenuButton", string.Empty, new Vector2(0f, -330f), new Color(1f, 1f, 1f, 0f), new Vector2(420f, 70f));
-        var menuLabel = menuFace.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
+        var menuLabel = UiKit.Caption(menuFace);
         menuLabel.Color = new Color(0.85f, 0.87f, 0.92f);
         menuLabel.FontSize = 38f;
         UiKit.Localize(menuLabel, MatchTexts.NoThanks());
@@ -202,23 +196,14 @@ public static class GameplayHudTemplate
         {
             var left = (from + SliderReach) / (2f * SliderReach) * width;
             var right = (to + SliderReach) / (2f * SliderReach) * width;
-            var band = scene.CreateObject("x" + factor, row.Transform);
-            band.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(left + 2f, 0f), new Vector2(right - left - 4f, 64f), new Vector2(0f, 0.5f));
-            var image = band.AddComponent<Image>();
-            image.Shape = ImageShape.RoundedRectangle;
-            image.Color = new Color(0.2f + (0.15f * factor), 0.45f + (0.1f * factor), 0.3f, 0.9f);
-            image.PointerTarget = false;
+            var color = new Color(0.2f + (0.15f * factor), 0.45f + (0.1f * factor), 0.3f, 0.9f);
+            var band = UiKit.Mark(scene, row.Transform, "x" + factor, new Vector2(left + 2f, 0f), new Vector2(right - left - 4f, 64f), ImageShape.RoundedRectangle, color, anchor: new Vector2(0f, 0.5f));
             UiKit.Text(scene, band.Transform, "Factor", "x" + factor, Vector2.Zero, new Vector2(right - left, 56f), 34f).Color = UiKit.ButtonTextColor;
         }
 
         var track = scene.CreateObject("Track", row.Transform);
         var trackRect = track.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 8f));
-        var handle = scene.CreateObject("Handle", track.Transform);
-        var handleRect = handle.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20f, 96f));
-        var knob = handle.AddComponent<Image>();
-        knob.Shape = ImageShape.RoundedRectangle;
-        knob.Color = Color.White;
-        knob.PointerTarget = false;
+        var handleRect = UiKit.Mark(scene, track.Transform, "Handle", Vector2.Zero, new Vector2(20f, 96f), ImageShape.RoundedRectangle, Color.White).RectTransform!;
 
         // The track has no graphic, so the player cannot set the value: only the swing moves it.
         var slider = track.AddComponent<Slider>();

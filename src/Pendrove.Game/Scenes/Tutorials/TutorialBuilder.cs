@@ -106,7 +106,7 @@ public static class TutorialBuilder
         var panel = UiKit.Blocker(scene, canvas.Transform, "TutorialPanel");
         var frame = UiKit.Panel(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1200f, 700f));
         var next = UiKit.Button(scene, frame.Transform, "NextButton", string.Empty, new Vector2(0f, -260f), UiKit.ButtonColor);
-        next.Caption().Translated(nextCaption);
+        UiKit.Caption(next).Localize(nextCaption);
         tutorial.SetPanel(panel, next);
         panel.SetActive(false);
         box = frame.Transform;
@@ -118,10 +118,10 @@ public static class TutorialBuilder
     {
         var page = scene.CreateObject("Page " + name, box);
         page.AddComponent<RectTransform>().Stretch();
-        UiKit.Text(scene, page.Transform, "Title", string.Empty, new Vector2(0f, 250f), new Vector2(1000f, 100f), 72f).Translated(title).Color = UiKit.ButtonColor;
-        UiKit.Text(scene, page.Transform, "Text", string.Empty, new Vector2(0f, 90f), new Vector2(1100f, 160f), 46f).Translated(Wrapped(body, LineLength));
-        var desktopHint = UiKit.Text(scene, page.Transform, "DesktopHint", string.Empty, new Vector2(0f, -90f), new Vector2(1100f, 150f), 42f).Translated(Wrapped(desktop, LineLength + 4));
-        var touchHint = UiKit.Text(scene, page.Transform, "TouchHint", string.Empty, new Vector2(0f, -90f), new Vector2(1100f, 150f), 42f).Translated(Wrapped(touch, LineLength + 4));
+        UiKit.Text(scene, page.Transform, "Title", string.Empty, new Vector2(0f, 250f), new Vector2(1000f, 100f), 72f).Localize(title).Color = UiKit.ButtonColor;
+        UiKit.Text(scene, page.Transform, "Text", string.Empty, new Vector2(0f, 90f), new Vector2(1100f, 160f), 46f).Localize(Wrapped(body, LineLength));
+        var desktopHint = UiKit.Text(scene, page.Transform, "DesktopHint", string.Empty, new Vector2(0f, -90f), new Vector2(1100f, 150f), 42f).Localize(Wrapped(desktop, LineLength + 4));
+        var touchHint = UiKit.Text(scene, page.Transform, "TouchHint", string.Empty, new Vector2(0f, -90f), new Vector2(1100f, 150f), 42f).Localize(Wrapped(touch, LineLength + 4));
         desktopHint.Color = HintColor;
         touchHint.Color = HintColor;
         if (number != null)
