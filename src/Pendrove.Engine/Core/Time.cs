@@ -43,6 +43,14 @@ public sealed class Time
         }
     }
 
+    /// <summary>
+    /// True while the platform covers the game with a screen of its own (a full-screen ad): as on
+    /// a phone, where the game is paused under it, game time stands still (waits, delayed calls,
+    /// physics and animation in game time), real time runs on, and <see cref="TimeScale"/> is left
+    /// as the game set it. Takes effect from the next frame.
+    /// </summary>
+    public bool IsCovered { get; internal set; }
+
     internal void BeginFrame(float realDelta)
     {
         if (!float.IsFinite(realDelta) || realDelta < 0f)
@@ -51,7 +59,7 @@ public sealed class Time
         }
 
         UnscaledDeltaTime = MathF.Min(realDelta, MaxDeltaTime);
-        DeltaTime = UnscaledDeltaTime * _timeScale;
+        DeltaTime = IsCovered ? 0f : UnscaledDeltaTime * _timeScale;
         GameTime += DeltaTime;
         RealTime += UnscaledDeltaTime;
         FrameCount++;

@@ -59,6 +59,30 @@ public class AdMediationTests
     }
 
     [Fact]
+    public void FullScreenAd_CoversTheGame_GameTimeStandsUnderIt_AndRunsAgainOnceItCloses()
+    {
+        using var ads = new AdRig(new AdSettings { LoadSeconds = 0f, InterstitialSeconds = 1f, AutoCloseSeconds = 0f }).Loaded();
+        var time = ads.Host.Runtime.Time;
+
+        ads.Manager.ShowAd(AdType.Interstitial);
+        ads.Host.Step();
+        Assert.True(time.IsCovered);
+        var game = time.GameTime;
+        var real = time.RealTime;
+        ads.Host.Advance(0.5f);
+
+        Assert.Equal(game, time.GameTime);
+        Assert.True(time.RealTime - real > 0.45);
+        Assert.Equal(1f, time.TimeScale); // the game's own scale is left alone
+
+        ads.Host.Advance(1f);
+        Assert.False(ads.Service.IsShowingAd);
+        Assert.False(time.IsCovered);
+        ads.Host.Advance(0.5f);
+        Assert.True(time.GameTime - game > 0.45);
+    }
+
+    [Fact]
     public void CloseButton_ClickedWithTheMouse_ClosesTheAdAndGivesTheCursorBack()
     {
         using var ads = new AdRig(new AdSettings { LoadSeconds = 0f, RewardedSeconds = 0f }).Loaded();

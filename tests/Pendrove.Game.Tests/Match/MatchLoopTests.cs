@@ -1,6 +1,7 @@
 namespace Pendrove.Game.Tests.Match;
 
 using System.Numerics;
+using Pendrove.Engine.Services.Ads;
 using Pendrove.Game.Scenes;
 using Pendrove.Game.Scripts.AI.People;
 using Pendrove.Game.Scripts.Gameplay;
@@ -41,6 +42,12 @@ public sealed class MatchLoopTests
         var map = scene.FindComponent<Map>()!;
         Assert.False(map.IsMonster);
         Assert.Equal(1f, host.Runtime.Time.TimeScale);
+
+        // The portal's interstitial covers the start of the match, which waits under it.
+        Assert.True(host.Runtime.Ads.IsShowingAd, "entering the map showed no interstitial");
+        var before = host.Runtime.Time.GameTime;
+        Assert.True(host.RunUntil(() => !host.Runtime.Ads.IsShowingAd, 5f), "the interstitial did not close");
+        Assert.True(host.Runtime.Time.GameTime - before < 0.05, "the match ran under the ad");
 
         // One key and one flask of the player's own, then the catch.
         var avatar = map.PlayerAvatar;

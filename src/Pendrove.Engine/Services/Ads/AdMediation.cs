@@ -58,6 +58,7 @@ public sealed class AdMediation
         }
 
         _showing = null;
+        _runtime.Time.IsCovered = false;
         Overlay.HidePanel();
         _runtime.Platform.CursorLocked = _cursorWasLocked;
         if (slot.Kind == AdSlotKind.Rewarded)
@@ -117,6 +118,7 @@ public sealed class AdMediation
     {
         var settings = slot.Manager.Settings;
         _showing = slot;
+        _runtime.Time.IsCovered = true;
         slot.State = AdSlotState.Showing;
         slot.ShowPending = false;
         _played = false;
