@@ -20,6 +20,7 @@ public static class FixtureScenes
         (BotArenaScene.Name, scene => BotArenaScene.Build(scene, runMatch: true)),
         (MatchFixtureScene.Name, MatchFixtureScene.Build),
         (MatchFixtureScene.OverName, MatchFixtureScene.BuildOver),
+        (MatchFixtureScene.MonsterName, MatchFixtureScene.BuildMonster),
         (RewardsFixtureScene.Name, scene => RewardsFixtureScene.Build(scene, RewardsFixturePanel.Daily)),
         (RewardsFixtureScene.SafeName, scene => RewardsFixtureScene.Build(scene, RewardsFixturePanel.Safe)),
         (RewardsFixtureScene.RateName, scene => RewardsFixtureScene.Build(scene, RewardsFixturePanel.Rate)),

@@ -4,13 +4,23 @@ using Pendrove.Engine.Core;
 using Pendrove.Game.Scripts.Gameplay;
 
 /// <summary>The "Town" map scene as the game builds it, for looking at a match in the window:
-/// "Match" plays it as a hider; "MatchOver" shows the game-over screen of a victory at once.</summary>
+/// "Match" plays it as a hider, "MatchMonster" as the vampire; "MatchOver" shows the game-over
+/// screen of a victory at once.</summary>
 public static class MatchFixtureScene
 {
     public const string Name = "Match";
     public const string OverName = "MatchOver";
+    public const string MonsterName = "MatchMonster";
 
     public static void Build(Scene scene) => MapScene.Build(scene, MapType.Town);
+
+    public static void BuildMonster(Scene scene)
+    {
+        // As the vampire's stand in the hub leaves it for the next match.
+        EntryPoint.Instance.GameplayType = GameplayType.Monster;
+        EntryPoint.Instance.MonsterType = MonsterType.Vampire;
+        Build(scene);
+    }
 
     public static void BuildOver(Scene scene)
     {
