@@ -66,7 +66,9 @@ public static class Program
             OpenAfterBoot(runtime, fixture);
         }
 
-        GameScenes.Start(runtime, new GameOptions { IsMobile = options.Touch });
+        // A player in the window answers the first run's consent question; tests take the default answer.
+        var game = new GameOptions { IsMobile = options.Touch };
+        GameScenes.Start(runtime, game with { Ads = game.Ads with { AskForConsent = true } });
     }
 
     // A fixture opens once the boot scene has built the services and the hub's curtain has opened,

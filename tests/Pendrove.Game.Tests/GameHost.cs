@@ -60,6 +60,7 @@ public sealed class GameHost : IDisposable
         var progress = new Scripts.Progress.Progress(language);
         progress.globalProgress.tutorialStep = TutorialStep.Completed;
         progress.globalProgress.gameRate = true;
+        progress.globalProgress.privacyShown = true;
         progress.rewardProgress.lastReward = RewardTime.ToText(DateTime.UtcNow);
         return progress;
     }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Pendrove.Engine.Hosting;
 using Pendrove.Engine.Input;
 using Pendrove.Engine.Services.Ads;
+using Pendrove.Engine.UI;
 
 public class AdMediationTests
 {
@@ -82,6 +83,35 @@ public class AdMediationTests
         Assert.True(time.GameTime - game > 0.45);
     }
 
+    [Theory]
+    [InlineData(true, ConsentStatus.Obtained)]
+    [InlineData(false, ConsentStatus.Denied)]
+    public void ConsentDialog_AsksThePlayer_CoversTheGameWithTheCursorFree_AndReportsTheAnswer(bool agree, ConsentStatus expected)
+    {
+        using var ads = new AdRig(new AdSettings { AskForConsent = true });
+        var platform = ads.Host.Runtime.Platform;
+        platform.CursorLocked = true;
+        var answers = new List<ConsentStatus>();
+        ads.Service.CreateManagerBuilder().WithConsentFlow(new ConsentFlow(true, answers.Add));
+        ads.Host.Step();
+
+        // A scene that locks the cursor meanwhile does not take it from the dialog.
+        platform.CursorLocked = true;
+        ads.Host.Advance(0.5f);
+        Assert.True(ads.Service.IsAskingConsent);
+        Assert.True(ads.Host.Runtime.Time.IsCovered);
+        Assert.False(platform.CursorLocked);
+        Assert.Empty(answers);
+
+        ads.Click(ads.Service.Overlay.ConsentButton(agree));
+        ads.Host.RunFrames(2);
+
+        Assert.Equal([expected], answers);
+        Assert.False(ads.Service.IsAskingConsent);
+        Assert.False(ads.Host.Runtime.Time.IsCovered);
+        Assert.True(platform.CursorLocked, "the game's cursor lock did not come back");
+    }
+
     [Fact]
     public void CloseButton_ClickedWithTheMouse_ClosesTheAdAndGivesTheCursorBack()
     {
@@ -91,23 +121,7 @@ public class AdMediationTests
         Assert.False(ads.Host.Platform.CursorLocked);
         ads.Host.RunFrames(2);
 
-        var mouse = ads.Host.Runtime.Input.Devices.Mouse;
-        var centre = ads.Service.Overlay.CloseButton.ScreenRect.Center;
-        void Frame(bool down)
-        {
-            void Feed()
-            {
-                mouse.SetPosition(centre);
-                mouse.SetButton(MouseButton.Left, down);
-            }
-
-            ads.Host.BeforeFrame += Feed;
-            ads.Host.Step();
-            ads.Host.BeforeFrame -= Feed;
-        }
-
-        Frame(true);
-        Frame(false);
+        ads.Click(ads.Service.Overlay.CloseButton);
         ads.Host.RunFrames(2);
 
         Assert.False(ads.Service.IsShowingAd);
@@ -177,6 +191,25 @@ public class AdMediationTests
         {
             Host.RunFrames(2);
             return this;
+        }
+
+        /// <summary>A left mouse press and release on the middle of <paramref name="target"/>, a frame each.</summary>
+        public void Click(RectTransform target)
+        {
+            var mouse = Host.Runtime.Input.Devices.Mouse;
+            var centre = target.ScreenRect.Center;
+            foreach (var down in new[] { true, false })
+            {
+                void Feed()
+                {
+                    mouse.SetPosition(centre);
+                    mouse.SetButton(MouseButton.Left, down);
+                }
+
+                Host.BeforeFrame += Feed;
+                Host.Step();
+                Host.BeforeFrame -= Feed;
+            }
         }
 
         public void Dispose() => Host.Dispose();

@@ -29,6 +29,7 @@ public class WindowSmokeTests
     {
         using var data = new DataFolders(1);
         var shot = Screenshot("physics-fixture.png");
+        SaveSkin(data[0]);
         var environment = new Dictionary<string, string> { [FixtureScenes.EnvironmentVariable] = PhysicsFixtureScene.Name };
         var (code, output) = GameWindow.Run(["--data-dir", data[0], "--screenshot", shot, "--frames", "240"], Timeout, environment);
         Assert.True(code == 0, "the fixture failed: " + output);

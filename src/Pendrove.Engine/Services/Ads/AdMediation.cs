@@ -18,6 +18,8 @@ public sealed class AdMediation
     private float _closeRemaining;
     private bool _played;
     private bool _cursorWasLocked;
+    private readonly Queue<Action<ConsentStatus>> _consentAsks = new();
+    private Action<ConsentStatus>? _consentAsking;
 
     public AdMediation(Runtime runtime)
     {
@@ -58,9 +60,8 @@ public sealed class AdMediation
         }
 
         _showing = null;
-        _runtime.Time.IsCovered = false;
         Overlay.HidePanel();
-        _runtime.Platform.CursorLocked = _cursorWasLocked;
+        UpdateCover();
         if (slot.Kind == AdSlotKind.Rewarded)
         {
             Enqueue(new AdNotice(AdNoticeKind.RewardedClosed, slot.Manager));
@@ -118,20 +119,85 @@ public sealed class AdMediation
     {
         var settings = slot.Manager.Settings;
         _showing = slot;
-        _runtime.Time.IsCovered = true;
+        UpdateCover();
         slot.State = AdSlotState.Showing;
         slot.ShowPending = false;
         _played = false;
         _playRemaining = slot.Kind == AdSlotKind.Rewarded ? settings.RewardedSeconds : settings.InterstitialSeconds;
-        _cursorWasLocked = _runtime.Platform.CursorLocked;
-
-        // The player has to reach the close button whatever the game did with the cursor.
-        _runtime.Platform.CursorLocked = false;
         Overlay.ShowPanel(slot.Kind == AdSlotKind.Rewarded, _playRemaining);
+    }
+
+    /// <summary>True while the stand-in's consent dialog waits for the player's answer.</summary>
+    public bool IsAskingConsent => _consentAsking != null;
+
+    /// <summary>The consent dialog's answer: the flow's listener gets Obtained or Denied in a later
+    /// frame, and the next flow waiting, if any, is asked. Does nothing when no dialog is up.</summary>
+    public void AnswerConsent(bool agreed)
+    {
+        var listener = _consentAsking;
+        if (listener == null)
+        {
+            return;
+        }
+
+        _consentAsking = null;
+        Overlay.HideConsent();
+        Enqueue(new AdNotice(AdNoticeKind.ConsentCompleted, ConsentListener: listener, Status: agreed ? ConsentStatus.Obtained : ConsentStatus.Denied));
+        AskNextConsent();
+    }
+
+    /// <summary>Puts a switched-on consent flow before the player, after any already waiting.</summary>
+    internal void AskConsent(Action<ConsentStatus> listener)
+    {
+        _consentAsks.Enqueue(listener);
+        if (_consentAsking == null)
+        {
+            AskNextConsent();
+        }
+    }
+
+    private void AskNextConsent()
+    {
+        if (_consentAsks.TryDequeue(out var next))
+        {
+            _consentAsking = next;
+            Overlay.ShowConsent();
+        }
+
+        UpdateCover();
+    }
+
+    // While an ad or the consent dialog covers the game, game time stands still and the cursor is
+    // free, so the player can reach the buttons whatever the game does with it meanwhile (a scene
+    // loading under an interstitial locks it again); the game's last wish comes back afterwards.
+    private void UpdateCover()
+    {
+        var covered = _showing != null || _consentAsking != null;
+        if (covered && !_runtime.Time.IsCovered)
+        {
+            _cursorWasLocked = _runtime.Platform.CursorLocked;
+        }
+        else if (!covered && _runtime.Time.IsCovered)
+        {
+            _runtime.Platform.CursorLocked = _cursorWasLocked;
+        }
+
+        _runtime.Time.IsCovered = covered;
+        KeepCursorFree();
+    }
+
+    private void KeepCursorFree()
+    {
+        if (_runtime.Time.IsCovered && _runtime.Platform.CursorLocked)
+        {
+            _cursorWasLocked = true;
+            _runtime.Platform.CursorLocked = false;
+        }
     }
 
     private void Step()
     {
+        KeepCursorFree();
         Deliver();
         var dt = _runtime.Time.UnscaledDeltaTime;
         for (var i = 0; i < _managers.Count; i++)

@@ -26,6 +26,7 @@ internal sealed class AdOverlay
     private readonly Label _countdown;
     private readonly SceneObject _close;
     private readonly Label _closeText;
+    private readonly SceneObject _consent;
     private int _shownSeconds = -1;
 
     public AdOverlay(Runtime runtime, AdMediation service)
@@ -54,6 +55,40 @@ internal sealed class AdOverlay
         _closeText.PointerTarget = false;
         _close.AddComponent(new AdCloseButton(service));
         _panel.SetActive(false);
+
+        // The consent dialog, over everything else of the overlay.
+        _consent = _scene.CreateObject("Consent", root.Transform);
+        _consent.AddComponent<RectTransform>().Stretch();
+        _consent.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        var box = _scene.CreateObject("Box", _consent.Transform);
+        box.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, 560f));
+        var boxFace = box.AddComponent<Image>();
+        boxFace.Shape = ImageShape.RoundedRectangle;
+        boxFace.Color = PanelColor with { A = 1f };
+        Text(box, "Title", new Vector2(0.5f, 0.84f), new Vector2(1000f, 90f), 64f, TagColor).Text = "Your privacy";
+        Text(box, "Message", new Vector2(0.5f, 0.56f), new Vector2(1000f, 200f), 38f, TextColor).Text =
+            "This game shows ads. May the ad service use data\nabout this device to choose ads that suit you?\nYou can play either way.";
+        ConsentButton(box, "Agree", new Vector2(0.72f, 0.18f), new Color(0.98f, 0.75f, 0.25f), new Color(0.1f, 0.1f, 0.15f), service, agreed: true);
+        ConsentButton(box, "Decline", new Vector2(0.28f, 0.18f), new Color(0.25f, 0.27f, 0.33f), TextColor, service, agreed: false);
+        _consent.SetActive(false);
+    }
+
+    public void ShowConsent() => _consent.SetActive(true);
+
+    public void HideConsent() => _consent.SetActive(false);
+
+    /// <summary>The consent dialog's agree and decline buttons, for tests that press them.</summary>
+    public RectTransform ConsentButton(bool agreed) => _consent.Transform.Find("Box/" + (agreed ? "Agree" : "Decline"))!.SceneObject.GetComponent<RectTransform>()!;
+
+    private void ConsentButton(SceneObject parent, string caption, Vector2 anchor, Color face, Color text, AdMediation service, bool agreed)
+    {
+        var button = _scene.CreateObject(caption, parent.Transform);
+        button.AddComponent<RectTransform>().Place(anchor, Vector2.Zero, new Vector2(380f, 100f), new Vector2(0.5f, 0.5f));
+        var image = button.AddComponent<Image>();
+        image.Shape = ImageShape.RoundedRectangle;
+        image.Color = face;
+        Text(button, "Text", new Vector2(0.5f, 0.5f), new Vector2(360f, 90f), 42f, text).Text = caption;
+        button.AddComponent(new AdConsentButton(service, agreed));
     }
 
     /// <summary>The full-screen panel's close button, for tests that press it.</summary>

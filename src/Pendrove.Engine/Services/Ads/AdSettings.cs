@@ -28,6 +28,10 @@ public sealed record AdSettings
     /// waits for the close button.</summary>
     public float? AutoCloseSeconds { get; init; }
 
-    /// <summary>What the stand-in's consent flow reports.</summary>
+    /// <summary>What the stand-in's consent flow reports when it does not ask.</summary>
     public ConsentStatus ConsentResult { get; init; } = ConsentStatus.Obtained;
+
+    /// <summary>Ask the player in a dialog of the stand-in's own (agree or decline), which covers
+    /// the game until it is answered, instead of reporting <see cref="ConsentResult"/>.</summary>
+    public bool AskForConsent { get; init; }
 }

@@ -16,11 +16,17 @@ public sealed class MediationManagerBuilder
     public AdSettings Settings { get; }
 
     /// <summary>Hands a consent flow to the service. When the flow is switched on, its listener gets
-    /// the status on the main thread in a later frame, whether or not a manager is built.</summary>
+    /// the status on the main thread in a later frame, whether or not a manager is built: the
+    /// player's answer to the consent dialog when <see cref="AdSettings.AskForConsent"/> is set,
+    /// otherwise <see cref="AdSettings.ConsentResult"/>.</summary>
     public MediationManagerBuilder WithConsentFlow(ConsentFlow flow)
     {
         ArgumentNullException.ThrowIfNull(flow);
-        if (flow.Enabled)
+        if (flow.Enabled && Settings.AskForConsent)
+        {
+            _service.AskConsent(flow.OnCompleted);
+        }
+        else if (flow.Enabled)
         {
             _service.Enqueue(new AdNotice(AdNoticeKind.ConsentCompleted, ConsentListener: flow.OnCompleted, Status: Settings.ConsentResult));
         }
