@@ -66,9 +66,10 @@ public static class Program
             OpenAfterBoot(runtime, fixture);
         }
 
-        // A player in the window answers the first run's consent question; tests take the default answer.
+        // A player in the window answers the first run's consent question; tests and the developer
+        // fixtures take the default answer.
         var game = new GameOptions { IsMobile = options.Touch };
-        GameScenes.Start(runtime, game with { Ads = game.Ads with { AskForConsent = true } });
+        GameScenes.Start(runtime, game with { Ads = game.Ads with { AskForConsent = string.IsNullOrEmpty(fixture) } });
     }
 
     // A fixture opens once the boot scene has built the services and the hub's curtain has opened,

@@ -26,4 +26,12 @@ public static class HubTexts
         "Bienvenue ! Entre dans un portail pour jouer.");
 
     public static List<Translation> Coins() => TextLines.Of("COINS", "МОНЕТЫ", "ALTIN", "MONEDAS", "MOEDAS", "PIÈCES");
+
+    public static List<Translation> SkinsSign() => TextLines.Of("Skins", "Скины", "Kostümler", "Aspectos", "Visuais", "Tenues");
+
+    public static List<Translation> MonstersSign() => TextLines.Of("Play a monster", "Играй монстром", "Canavar ol", "Juega de monstruo", "Jogue de monstro", "Joue un monstre");
+
+    public static List<Translation> WorkshopSign() => TextLines.Of("Monster workshop", "Мастерская монстров", "Canavar atölyesi", "Taller de monstruos", "Oficina de monstros", "Atelier des monstres");
+
+    public static List<Translation> LeaderboardSign() => TextLines.Of("Leaderboard", "Рейтинг", "Sıralama", "Clasificación", "Classificação", "Classement");
 }

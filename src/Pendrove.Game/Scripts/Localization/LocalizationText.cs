@@ -2,11 +2,12 @@ namespace Pendrove.Game.Scripts.Localization;
 
 using System.Diagnostics.CodeAnalysis;
 using Pendrove.Engine.Core;
+using Pendrove.Engine.Rendering;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Scripts.Gameplay;
 
 /// <summary>
-/// A label that shows its own text for the current language and follows every language change
+/// A label (or a sign standing in the world) that shows its own text for the current language and follows every language change
 /// from its start until it is destroyed. The first entry for a language wins; a list without an
 /// entry for the language leaves the label as it is, so a half-filled list never blanks a text
 /// that was showing.
@@ -14,6 +15,9 @@ using Pendrove.Game.Scripts.Gameplay;
 public sealed class LocalizationText : Component
 {
     public Label? _text;
+
+    /// <summary>A sign in the world to write instead of a label.</summary>
+    public WorldLabel? _sign;
     public List<Translation> _translations = new();
 
     private LocalizationService? _service;
@@ -62,11 +66,22 @@ public sealed class LocalizationText : Component
 
     private void Translate(Language language)
     {
-        var label = _text ?? throw new InvalidOperationException(
-            $"{nameof(LocalizationText)} on '{SceneObject.Name}' has no {nameof(_text)} label; set it, or put a {nameof(Label)} on the object and call {nameof(CompleteForEditor)}.");
+        if (_text == null && _sign == null)
+        {
+            throw new InvalidOperationException(
+                $"{nameof(LocalizationText)} on '{SceneObject.Name}' has no {nameof(_text)} label; set it (or {nameof(_sign)}), or put a {nameof(Label)} on the object and call {nameof(CompleteForEditor)}.");
+        }
+
         if (TryFind(language, out var entry))
         {
-            label.Text = entry.translation;
+            if (_text != null)
+            {
+                _text.Text = entry.translation;
+            }
+            else
+            {
+                _sign!.Text = entry.translation;
+            }
         }
     }
 
