@@ -21,7 +21,7 @@ public sealed class MatchPlayTests
     }
 
     [Fact]
-    public void HiderMatch_PlayerFindsEveryKey_ShowsTheVictory_AndTheMenuButtonRecordsThePayoutOnce()
+    public void HiderMatch_PlayerFindsEveryKey_ShowsTheVictory_AndTheMenuButtonRecordsThePayoutOnce_WithAnInterstitial()
     {
         using var match = new MapMatchFixture(configure: NoSeekers);
         var progress = match.Game.Entry.Progress.globalProgress;
@@ -34,6 +34,7 @@ public sealed class MatchPlayTests
         Assert.True(screen._victoryLabel.ActiveSelf);
         Assert.False(screen._defeatLabel.ActiveSelf);
         Assert.Equal(0f, match.TimeScale);
+        Assert.Equal(1, match.Game.Playing(SoundType.Victory));
         Assert.Equal(keys, match.Map.KeyCounter.MyCount);
         Assert.Equal(keys.ToString(), screen._keyCounterText.Text);
         var payout = 10 + (10 * keys) + 200;
@@ -45,6 +46,8 @@ public sealed class MatchPlayTests
         match.Game.Host.Advance(3.2f);
         Assert.True(menu.IsInteractable());
         menu.OnClick.Invoke();
+        Assert.Equal(AdType.Interstitial, match.Game.Host.Runtime.Ads.ShowingAd);
+        Assert.Equal(1, match.Game.Playing(SoundType.Cash));
         menu.OnClick.Invoke();
 
         Assert.Equal(payout, progress.currency);
