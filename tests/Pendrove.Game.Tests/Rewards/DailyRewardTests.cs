@@ -156,4 +156,15 @@ public class DailyRewardTests
             CultureInfo.CurrentCulture = saved;
         }
     }
+
+    /// <summary>A hand-edited save may name a zone; the device's own zone must not move the moment.</summary>
+    [Theory]
+    [InlineData("2026-12-20T13:34:49Z")]
+    [InlineData("2026-12-20T16:34:49+03:00")]
+    [InlineData("2026-12-20T08:34:49.0000000-05:00")]
+    public void RewardTimeText_NamingItsZone_ReadsAsThatMomentInUtc(string text)
+    {
+        Assert.True(RewardTime.TryParse(text, out var back));
+        Assert.Equal((new DateTime(2026, 12, 20, 13, 34, 49, DateTimeKind.Utc), DateTimeKind.Utc), (back, back.Kind));
+    }
 }

@@ -1,6 +1,8 @@
 namespace Pendrove.Game.Tests.Rewards;
 
+using Pendrove.Engine.Services.Ads;
 using Pendrove.Engine.Services.Web;
+using Pendrove.Game.Scripts.Infrastructure;
 using Pendrove.Game.Scripts.Progress;
 using Pendrove.Game.Scripts.UI;
 
@@ -100,5 +102,16 @@ public class RatePanelTests
         second.Boot();
 
         Assert.Contains("GDPR", log);
+    }
+
+    [Theory]
+    [InlineData(ConsentStatus.Obtained, true)]
+    [InlineData(ConsentStatus.Denied, false)]
+    [InlineData(ConsentStatus.NotRequired, false)]
+    public void ConsentForm_KeepsWhetherTheFlowReportedConsent(ConsentStatus reported, bool obtained)
+    {
+        using var game = new GameHost(ads: GameHost.QuickAds with { ConsentResult = reported }, seed: _ => { }).Boot();
+
+        Assert.Equal(obtained, game.Entry.GetComponentInChildren<GDPR_Form>()!.isConsentObtained);
     }
 }

@@ -24,9 +24,12 @@ public static class RewardTime
             return false;
         }
 
-        if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out var parsed)
-            || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out parsed)
-            || DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.None, out parsed))
+        // A time without a zone is UTC; one that names its zone (a hand-edited save) is moved to UTC
+        // rather than to the device's zone.
+        const DateTimeStyles asUtc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
+        if (DateTime.TryParse(text, CultureInfo.CurrentCulture, asUtc, out var parsed)
+            || DateTime.TryParse(text, CultureInfo.InvariantCulture, asUtc, out parsed)
+            || DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, asUtc, out parsed))
         {
             utc = DateTime.SpecifyKind(parsed, DateTimeKind.Utc);
             return true;
