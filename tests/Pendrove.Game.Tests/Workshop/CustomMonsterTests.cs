@@ -100,6 +100,41 @@ public sealed class CustomMonsterTests
         Assert.False(workshop.Shop._shopPanel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(Way.Free)]
+    [InlineData(Way.Coins)]
+    [InlineData(Way.Ad)]
+    public void AfterAFirstSwitchThisVisit_ThePlayOffers_TakeNothing_AndLeaveOneMonster(Way way)
+    {
+        using var workshop = new WorkshopScene(way == Way.Free ? TutorialStep.Monster : TutorialStep.Completed, coins: 1000, ads: way == Way.Ad ? Quick : null);
+        var offer = way switch
+        {
+            Way.Free => workshop.Shop._freePlay,
+            Way.Coins => workshop.Shop._buyButton,
+            _ => workshop.Shop._claimButton,
+        };
+        workshop.Open();
+        workshop.Click(way == Way.Free ? workshop.Shop._freePlay : workshop.Shop._buyButton);
+
+        // Long enough for the first switch's sounds to have played out.
+        workshop.Game.Host.Advance(3f);
+        var monster = workshop.Scene.FindComponent<Player>()!;
+        var (coins, saves, buys) = (workshop.Runner.Coins.Currency, workshop.Saves, workshop.Game.Playing(SoundType.Buy));
+
+        workshop.Open();
+        workshop.Click(offer);
+        workshop.Game.Host.Advance(1f);
+
+        var players = new List<Player>();
+        workshop.Scene.FindComponents(players);
+        var huds = new List<HUD>();
+        workshop.Scene.FindComponents(huds);
+        Assert.Equal([monster], players);
+        Assert.Single(huds);
+        Assert.True(workshop.Shop._shopPanel.ActiveSelf, "the workshop closed as if the monster had been taken again");
+        Assert.Equal((coins, saves, buys), (workshop.Runner.Coins.Currency, workshop.Saves, workshop.Game.Playing(SoundType.Buy)));
+    }
+
     [Fact]
     public void TheCoinOffer_WithTooFewCoins_DoesNothing()
     {

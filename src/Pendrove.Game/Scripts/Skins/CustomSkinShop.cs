@@ -93,6 +93,11 @@ public sealed class CustomSkinShop : Component
 
     public void ChangePanel(CustomSkinFolder skinFolder) => OnOpenFolder?.Invoke(skinFolder);
 
+    // The avatar is swapped once a visit. After a first switch (here or at a monster shop) a second
+    // would leave that monster and its HUD standing beside the new ones, so the play offers do
+    // nothing and take nothing; the parts stay on sale for the next match's monster.
+    private bool HubAvatarIsHere => _player.IsAlive() && _player.SceneObject.IsAlive();
+
     private static void PlayBuy() => EntryPoint.Audio?.PlaySound(SoundType.Buy);
 
     private void CloseShop()
@@ -105,7 +110,13 @@ public sealed class CustomSkinShop : Component
         entry.SaveLoad.SaveProgress();
     }
 
-    private void Buy() => _currency.SpendCurrency(_price, OnBuy);
+    private void Buy()
+    {
+        if (HubAvatarIsHere)
+        {
+            _currency.SpendCurrency(_price, OnBuy);
+        }
+    }
 
     private void OnBuy()
     {
@@ -114,7 +125,13 @@ public sealed class CustomSkinShop : Component
         PlayBuy();
     }
 
-    private void Claim() => EntryPoint.Instance.AdController?.ShowRewarded(OnClaim);
+    private void Claim()
+    {
+        if (HubAvatarIsHere)
+        {
+            EntryPoint.Instance.AdController?.ShowRewarded(OnClaim);
+        }
+    }
 
     private void OnClaim()
     {
@@ -124,6 +141,11 @@ public sealed class CustomSkinShop : Component
 
     private void StayMonster()
     {
+        if (!HubAvatarIsHere)
+        {
+            return;
+        }
+
         var entry = EntryPoint.Instance;
 
         // Looked up before anything is destroyed, so a missing row leaves the hider in place.

@@ -14,10 +14,10 @@ public abstract class Tutorial : Component
 {
     public const float OpenDelay = 0.5f;
 
-    public TutorialStep _tutorialStep;
-
     protected SceneObject _tutorialPanel = null!;
     protected Button _nextButton = null!;
+
+    public TutorialStep _tutorialStep;
 
     public AuthoredEvent OnSkip { get; } = new();
 
