@@ -91,4 +91,21 @@ public class HubRunnerTests
         Assert.True(greeting < HudTemplate.SortOrder, "the pause panel would open under the greeting");
         Assert.True(greeting < ShopKit.SortOrder && greeting < WorkshopBuilder.SortOrder && greeting < TutorialBuilder.SortOrder, "a hub panel would open under the greeting");
     }
+
+    [Fact]
+    public void LeaderboardSpot_Entered_OnlyNotesTheVisitInTheLog()
+    {
+        using var game = Boot(step: TutorialStep.Completed);
+        var spot = game.Host.Runtime.Scenes.ActiveScene.FindComponent<LeaderbordTrigger>()!;
+        var avatar = game.HubAvatar;
+
+        avatar.Controller.Enabled = false;
+        avatar.Transform.Position = spot.Transform.Position - new Vector3(0f, 1f, 0f);
+        avatar.Controller.Enabled = true;
+        game.Host.Step();
+        game.Host.Step();
+
+        Assert.Contains("Leaderboard", game.Host.Runtime.Log.Recent);
+        Assert.Equal("Menu", game.ActiveScene);
+    }
 }
