@@ -45,11 +45,16 @@ public static class MenuScene
         menu._monsterShops.AddRange(shops);
         menu._menuMonsterTutorial = TutorialBuilder.BuildHub(scene, workshop.Shop, places.MonsterTutorialTarget).Monster;
 
+        // The greeting spans the screen's width, so it lies under everything that opens over the
+        // hub (the shop panels, the workshop, the tutorials, the pause panel) instead of across them.
+        var greetingCanvas = scene.CreateObject("GreetingCanvas");
+        greetingCanvas.AddComponent<Canvas>().SortOrder = Templates.HudTemplate.SortOrder - 5;
+
         // Above the player HUD, so the language buttons stay within reach while the pause panel
         // (which frees the cursor) is open.
         var canvasObject = scene.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>().SortOrder = Templates.HudTemplate.SortOrder + 50;
-        var line = scene.CreateObject("Welcome", canvasObject.Transform);
+        var line = scene.CreateObject("Welcome", greetingCanvas.Transform);
         line.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1400f, 70f));
         var label = line.AddComponent<Label>();
         label.FontSize = 44f;

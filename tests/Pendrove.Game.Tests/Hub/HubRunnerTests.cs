@@ -2,7 +2,11 @@ namespace Pendrove.Game.Tests.Hub;
 
 using System.Numerics;
 using Pendrove.Engine.Services.Ads;
+using Pendrove.Engine.UI;
 using Pendrove.Game.Scenes;
+using Pendrove.Game.Scenes.Hub;
+using Pendrove.Game.Scenes.Templates;
+using Pendrove.Game.Scenes.Tutorials;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Progress;
 using Pendrove.Game.Scripts.Tutorial;
@@ -76,5 +80,32 @@ public class HubRunnerTests
         Assert.True(game.Host.RunUntil(() => game.Entry.GameplayType == GameplayType.People, 5f), "the hub did not load again");
 
         Assert.Equal(MonsterType.None, game.Entry.MonsterType);
+    }
+
+    [Fact]
+    public void Greeting_SpanningTheScreen_LiesUnderThePanelsThatOpenOverTheHub()
+    {
+        using var game = Boot(step: TutorialStep.Completed);
+        var greeting = game.Host.Runtime.Scenes.ActiveScene.Find("Welcome")!.GetComponentInParent<Canvas>()!.SortOrder;
+
+        Assert.True(greeting < HudTemplate.SortOrder, "the pause panel would open under the greeting");
+        Assert.True(greeting < ShopKit.SortOrder && greeting < WorkshopBuilder.SortOrder && greeting < TutorialBuilder.SortOrder, "a hub panel would open under the greeting");
+    }
+
+    [Fact]
+    public void LeaderboardSpot_Entered_OnlyNotesTheVisitInTheLog()
+    {
+        using var game = Boot(step: TutorialStep.Completed);
+        var spot = game.Host.Runtime.Scenes.ActiveScene.FindComponent<LeaderbordTrigger>()!;
+        var avatar = game.HubAvatar;
+
+        avatar.Controller.Enabled = false;
+        avatar.Transform.Position = spot.Transform.Position - new Vector3(0f, 1f, 0f);
+        avatar.Controller.Enabled = true;
+        game.Host.Step();
+        game.Host.Step();
+
+        Assert.Contains("Leaderboard", game.Host.Runtime.Log.Recent);
+        Assert.Equal("Menu", game.ActiveScene);
     }
 }
