@@ -51,9 +51,10 @@ public static class MenuScene
         greetingCanvas.AddComponent<Canvas>().SortOrder = Templates.HudTemplate.SortOrder - 5;
 
         // Above the player HUD, so the language buttons stay within reach while the pause panel
-        // (which frees the cursor) is open.
+        // (which frees the cursor) is open, and under the shops, the workshop, the tutorials and
+        // the reward panels, which cover the whole screen while they are open.
         var canvasObject = scene.CreateObject("Canvas");
-        canvasObject.AddComponent<Canvas>().SortOrder = Templates.HudTemplate.SortOrder + 50;
+        canvasObject.AddComponent<Canvas>().SortOrder = Templates.HudTemplate.SortOrder + 10;
         var line = scene.CreateObject("Welcome", greetingCanvas.Transform);
         line.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1400f, 70f));
         var label = line.AddComponent<Label>();
