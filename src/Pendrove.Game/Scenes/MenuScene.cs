@@ -49,12 +49,14 @@ public static class MenuScene
         // hub (the shop panels, the workshop, the tutorials, the pause panel) instead of across them.
         var greetingCanvas = scene.CreateObject("GreetingCanvas");
         greetingCanvas.AddComponent<Canvas>().SortOrder = Templates.HudTemplate.SortOrder - 5;
+        HiddenUnderPreviews(greetingCanvas);
 
         // Above the player HUD, so the language buttons stay within reach while the pause panel
         // (which frees the cursor) is open, and under the shops, the workshop, the tutorials and
         // the reward panels, which cover the whole screen while they are open.
         var canvasObject = scene.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>().SortOrder = Templates.HudTemplate.SortOrder + 10;
+        HiddenUnderPreviews(canvasObject);
         var line = scene.CreateObject("Welcome", greetingCanvas.Transform);
         line.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1400f, 70f));
         var label = line.AddComponent<Label>();
@@ -68,6 +70,10 @@ public static class MenuScene
         menu._currencyCounterView = Wallet(scene, canvasObject.Transform, "CoinCounter", HubTexts.Coins(), new Vector2(-165f, -30f), "star");
         menu._flaskCounter = Wallet(scene, canvasObject.Transform, "FlaskCounter", MatchTexts.Flasks(), new Vector2(165f, -30f), "plus");
     }
+
+    // A shop's own view of its model stands alone on the screen.
+    private static void HiddenUnderPreviews(SceneObject canvas) =>
+        canvas.AddComponent<HideUnderPreview>()._group = canvas.AddComponent<CanvasGroup>();
 
     private static CurrencyCounterView Wallet(Scene scene, Transform canvas, string name, List<Translation> caption, Vector2 position, string icon)
     {

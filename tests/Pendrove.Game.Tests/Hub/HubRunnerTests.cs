@@ -70,6 +70,28 @@ public class HubRunnerTests
     }
 
     [Fact]
+    public void SkinSpot_Entered_HidesTheHubsOwnScreen_UnderTheShopsView_AndLeavingShowsItAgain()
+    {
+        using var game = Boot();
+        var scene = game.Host.Runtime.Scenes.ActiveScene;
+        var menu = scene.FindComponent<Menu>()!;
+        var row = menu._currencyCounterView.SceneObject.Transform.Parent!.SceneObject.GetComponent<Engine.UI.CanvasGroup>()!;
+        var avatar = game.HubAvatar;
+        Assert.Equal(1f, row.Alpha);
+
+        avatar.Controller.Enabled = false;
+        avatar.Transform.Position = menu._shopTrigger.Transform.Position;
+        avatar.Controller.Enabled = true;
+        game.Host.RunFrames(3);
+        Assert.Equal(0f, row.Alpha);
+        Assert.False(row.BlocksPointer);
+
+        menu._shopTrigger.ExitShop();
+        game.Host.RunFrames(2);
+        Assert.Equal(1f, row.Alpha);
+    }
+
+    [Fact]
     public void HubStart_ResetsAMonsterChoice_ForTheNextMatch()
     {
         using var game = Boot();
