@@ -121,7 +121,7 @@ public class BootTests
         Assert.Equal(new[] { Language.French }, heard);
         Assert.Equal(Language.French, game.Entry.Progress.settings.language);
         Assert.Equal(Language.English, game.Stored.settings.language);
-        var greeting = game.Host.Runtime.Scenes.ActiveScene.FindComponent<LocalizationText>()!;
+        var greeting = game.Host.Runtime.Scenes.ActiveScene.Find("Welcome")!.GetComponent<LocalizationText>()!;
         Assert.StartsWith("Bienvenue", greeting._text!.Text, StringComparison.Ordinal);
     }
 }

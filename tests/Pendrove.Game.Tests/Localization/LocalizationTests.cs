@@ -20,10 +20,10 @@ public class LocalizationTests
         Assert.NotEmpty(texts);
         foreach (var text in texts)
         {
-            Assert.Equal(Entry(text, Language.Turkish), text._text!.Text);
+            Assert.Equal(Entry(text, Language.Turkish), Shown(text));
         }
 
-        Assert.StartsWith("Hoş geldin", texts[0]._text!.Text, StringComparison.Ordinal);
+        Assert.StartsWith("Hoş geldin", Shown(texts.Single(t => t.SceneObject.Name == "Welcome")), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public class LocalizationTests
 
         foreach (var text in texts)
         {
-            Assert.Equal(Entry(text, Language.French), text._text!.Text);
+            Assert.Equal(Entry(text, Language.French), Shown(text));
         }
 
         Assert.Equal(Language.French, game.Entry.Progress.settings.language);
@@ -102,6 +102,9 @@ public class LocalizationTests
         game.Host.Runtime.Scenes.ActiveScene.FindComponents(texts);
         return texts;
     }
+
+    // What the text's label or sign shows now.
+    private static string Shown(LocalizationText text) => text._text?.Text ?? text._sign!.Text;
 
     private static string Entry(LocalizationText text, Language language) => text._translations.First(t => t.language == language).translation;
 

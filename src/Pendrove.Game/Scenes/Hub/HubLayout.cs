@@ -7,7 +7,9 @@ using System.Numerics;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Physics;
 using Pendrove.Engine.Rendering;
+using Pendrove.Game.Content.Texts;
 using Pendrove.Game.Scripts.Gameplay;
+using Pendrove.Game.Scripts.Localization;
 
 public static class HubLayout
 {
@@ -60,6 +62,11 @@ public static class HubLayout
         }
 
         Leaderboard(scene, new Vector3(-20f, 0f, -20f));
+
+        // What stands where, over the features' own places.
+        Sign(scene, "SkinsSign", HubTexts.SkinsSign(), places.SkinSpot + new Vector3(0f, 4.6f, 0f), 0.9f);
+        Sign(scene, "MonstersSign", HubTexts.MonstersSign(), places.MonsterShops[1] + new Vector3(3f, 4.2f, 0f), 0.9f);
+        Sign(scene, "WorkshopSign", HubTexts.WorkshopSign(), places.Workshop + new Vector3(1.5f, 4.2f, 0f), 0.8f);
         return places;
     }
 
@@ -183,7 +190,16 @@ public static class HubLayout
         box.IsTrigger = true;
         box.Size = new Vector3(5f, 2f, 2f);
         zone.AddComponent<LeaderbordTrigger>();
-        Sign(scene, "LeaderboardSign", "Leaderboard", foot + new Vector3(0f, 2.6f, 0f), 0.5f, Color.White);
+        Sign(scene, "LeaderboardSign", HubTexts.LeaderboardSign(), foot + new Vector3(0f, 2.8f, 0f), 0.6f);
+    }
+
+    /// <summary>A sign in the current language, following every change of it.</summary>
+    private static void Sign(Scene scene, string name, List<Translation> text, Vector3 at, float height)
+    {
+        var sign = Sign(scene, name, text[0].translation, at, height, Color.White);
+        var translated = sign.SceneObject.AddComponent<LocalizationText>();
+        translated._sign = sign;
+        translated._translations = text;
     }
 
     /// <summary>A sign in the world: words standing at a point, facing the screen.</summary>
