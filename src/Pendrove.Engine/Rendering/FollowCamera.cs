@@ -49,11 +49,12 @@ public sealed class FollowCamera : Component
         var pivot = target.Position + Vector3.Transform(ShoulderOffset, rotation);
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
         var wanted = Distance;
-        if (Runtime.Physics.SphereCast(target.Position, CollisionRadius, Vector3.Normalize(pivot + (back * Distance) - target.Position), out var hit, Vector3.Distance(target.Position, pivot + (back * Distance)), CollisionMask, QueryTriggers.Ignore))
+        var arm = pivot + (back * Distance) - target.Position;
+        var full = arm.Length();
+        if (full > 1e-4f && Runtime.Physics.SphereCast(target.Position, CollisionRadius, arm / full, out var hit, full, CollisionMask, QueryTriggers.Ignore))
         {
-            // Keep the lens on the near side of what was hit, along the arm from the pivot.
-            var full = Vector3.Distance(target.Position, pivot + (back * Distance));
-            wanted = MathF.Max(0.3f, Distance * (hit.Distance / MathF.Max(full, 1e-4f)));
+            // Keep the lens on the near side of what was hit.
+            wanted = MathF.Max(0.3f, Distance * (hit.Distance / full));
         }
 
         var dt = Time.UnscaledDeltaTime;
@@ -66,7 +67,9 @@ public sealed class FollowCamera : Component
             CurrentDistance = MathF.Min(wanted, CurrentDistance + ((Distance / ReturnTime) * dt));
         }
 
-        Transform.Position = pivot + (back * CurrentDistance);
+        // Along the swept arm from the target, so a lens pulled in sits where the sweep found
+        // room, not beside it by the shoulder offset (inside a wall the avatar walks along).
+        Transform.Position = target.Position + (arm * (Distance > 0f ? CurrentDistance / Distance : 0f));
         Transform.Rotation = rotation;
     }
 }
