@@ -1,7 +1,8 @@
 // Routes pointer presses, drags, releases and clicks to UI elements. A press goes to the topmost
 // element under the pointer (highest canvas sort order, then last drawn); the element's object or
 // its nearest ancestor with a handler takes it, and keeps that pointer until it is released. Each
-// pointer (the mouse, every touch) is routed on its own, so two fingers can hold two controls.
+// pointer (the mouse, every touch, the gamepad's pointer) is routed on its own, so two fingers can
+// hold two controls.
 namespace Pendrove.Engine.UI;
 
 using System.Numerics;
@@ -12,14 +13,20 @@ public sealed class PointerEvents
 {
     public const int MousePointerId = -1;
 
+    /// <summary>The id of the pointer a gamepad moves while the cursor is free.</summary>
+    public const int GamepadPointerId = -2;
+
     private readonly Runtime _runtime;
     private readonly PointerEventData[] _touches = new PointerEventData[Touchscreen.MaxTouches];
     private readonly PointerEventData _mouse = new(MousePointerId);
+    private readonly PointerEventData _pad = new(GamepadPointerId);
+    private readonly GamepadPointer _padPointer;
     private readonly List<Graphic> _hitScratch = new();
 
     public PointerEvents(Runtime runtime)
     {
         _runtime = runtime;
+        _padPointer = new GamepadPointer(runtime);
         for (var i = 0; i < _touches.Length; i++)
         {
             _touches[i] = new PointerEventData(i);
@@ -31,7 +38,7 @@ public sealed class PointerEvents
     /// <summary>True while some pointer is held on a UI element (the game can then skip look input from that pointer).</summary>
     public bool IsPointerOverUi(int pointerId)
     {
-        var data = pointerId == MousePointerId ? _mouse : pointerId >= 0 && pointerId < _touches.Length ? _touches[pointerId] : null;
+        var data = pointerId == MousePointerId ? _mouse : pointerId == GamepadPointerId ? _pad : pointerId >= 0 && pointerId < _touches.Length ? _touches[pointerId] : null;
         return data?.PressTarget != null;
     }
 
@@ -72,6 +79,18 @@ public sealed class PointerEvents
         if (mouse.Connected)
         {
             Route(_mouse, mouse.Press.IsPressed, mouse.Press.WasPressedThisFrame, mouse.Press.WasReleasedThisFrame, mouse.Position.Value, mouse.Delta.Value);
+        }
+
+        var moved = _padPointer.Position;
+        if (_padPointer.Step(devices) && _padPointer.Pad is { } pad)
+        {
+            var south = pad[GamepadButton.South];
+            Route(_pad, south.IsPressed, south.WasPressedThisFrame, south.WasReleasedThisFrame, _padPointer.Position, _padPointer.Position - moved);
+        }
+        else if (_pad.PressTarget != null)
+        {
+            // Play took the cursor back in the middle of a press: it ends without a release.
+            _pad.PressTarget = null;
         }
 
         var touches = devices.Touchscreen.Touches;

@@ -56,6 +56,45 @@ public class PointerEventsTests
             journal);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)] // the cursor is locked for play: the pad moves the avatar, not a pointer
+    public void GamepadPointer_StickMovesIt_SouthButtonClicks_OnlyWhileTheCursorIsFree(bool locked, bool clicked)
+    {
+        using var host = new HeadlessHost();
+        host.Platform.ScreenWidth = 1280;
+        host.Platform.ScreenHeight = 720;
+        host.Platform.CursorLocked = locked;
+        var scene = host.Runtime.Scenes.ActiveScene;
+        var canvas = scene.CreateObject("canvas");
+        canvas.AddComponent<Canvas>();
+        var journal = new List<string>();
+        var obj = scene.CreateObject("button", canvas.Transform);
+
+        // Right of the middle of the screen, where the ring starts: 773 to 907 pixels across.
+        obj.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(300f, 0f), new Vector2(200f, 200f));
+        obj.AddComponent<Image>();
+        obj.AddComponent(new Probe { Journal = journal, Id = "button" });
+        var pad = host.Runtime.Input.Devices.Gamepads[0];
+        pad.Connected = true;
+        host.Runtime.Input.Devices.Mouse.Connected = false;
+
+        void Frames(int count, Action feed)
+        {
+            host.BeforeFrame += feed;
+            host.RunFrames(count);
+            host.BeforeFrame -= feed;
+        }
+
+        // A third of a second of a full push right: 218 pixels, to 858.
+        Frames(20, () => pad.SetLeftStick(Vector2.UnitX));
+        Frames(1, () => pad.SetLeftStick(Vector2.Zero));
+        Frames(1, () => pad.SetButton(GamepadButton.South, true));
+        Frames(1, () => pad.SetButton(GamepadButton.South, false));
+
+        Assert.Equal(clicked ? new[] { "button down -2", "button up -2", "button click -2" } : Array.Empty<string>(), journal);
+    }
+
     private sealed class Probe : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IPointerClickHandler
     {
         public List<string> Journal { get; set; } = new();

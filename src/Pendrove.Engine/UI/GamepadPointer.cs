@@ -1,0 +1,116 @@
+namespace Pendrove.Engine.UI;
+
+using System.Numerics;
+using Pendrove.Engine.Core;
+using Pendrove.Engine.Input;
+using Pendrove.Engine.Rendering;
+
+/// <summary>
+/// A pointer for players on a gamepad: while the cursor is free (a panel is open), the left stick
+/// or the d-pad moves a ring over the screen and the south button presses what lies under it, as
+/// a mouse click would. It stays out of the way while the cursor is locked for play.
+/// </summary>
+internal sealed class GamepadPointer
+{
+    /// <summary>Stick travel below this is taken as resting.</summary>
+    public const float DeadZone = 0.2f;
+
+    // A fully pushed stick crosses the screen's height in this many real seconds.
+    private const float SecondsAcross = 1.1f;
+    private const float RingPixels = 44f;
+
+    private readonly Runtime _runtime;
+    private SceneObject? _ring;
+    private RectTransform? _ringRect;
+    private Canvas? _canvas;
+    private bool _shown;
+
+    public GamepadPointer(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Where the ring is, in screen pixels (origin bottom-left).</summary>
+    public Vector2 Position { get; private set; }
+
+    /// <summary>The pad that moved or pressed last while the cursor was free, or null.</summary>
+    public Gamepad? Pad { get; private set; }
+
+    /// <summary>Moves the ring from the first connected pad's stick; true while the ring is in use.</summary>
+    public bool Step(InputDevices devices)
+    {
+        var platform = _runtime.Platform;
+        if (platform.CursorLocked)
+        {
+            Show(false);
+            Pad = null;
+            return false;
+        }
+
+        var screen = new Vector2(platform.ScreenWidth, platform.ScreenHeight);
+        foreach (var pad in devices.Gamepads)
+        {
+            if (!pad.Connected)
+            {
+                continue;
+            }
+
+            var push = pad.LeftStick.Value + pad.Dpad.Value;
+            var used = push.Length() > DeadZone || pad[GamepadButton.South].IsPressed;
+            if (!used && Pad != pad)
+            {
+                continue;
+            }
+
+            if (Pad == null)
+            {
+                Position = screen * 0.5f;
+            }
+
+            Pad = pad;
+            if (push.Length() > DeadZone)
+            {
+                var speed = screen.Y / SecondsAcross;
+                Position = Vector2.Clamp(Position + (Vector2.Normalize(push) * MathF.Min(1f, push.Length()) * speed * _runtime.Time.UnscaledDeltaTime), Vector2.Zero, screen);
+            }
+
+            Show(true);
+            return true;
+        }
+
+        Show(false);
+        return false;
+    }
+
+    private void Show(bool shown)
+    {
+        if (shown && _ring == null)
+        {
+            Build();
+        }
+
+        if (_ring != null && shown != _shown)
+        {
+            _ring.SetActive(shown);
+        }
+
+        _shown = shown;
+        if (shown && _ringRect != null && _canvas != null)
+        {
+            _ringRect.AnchoredPosition = Position / MathF.Max(_canvas.ScaleFactor, 1e-4f);
+        }
+    }
+
+    private void Build()
+    {
+        var scene = _runtime.Scenes.PersistentScene;
+        var root = scene.CreateObject("GamepadPointer");
+        _canvas = root.AddComponent<Canvas>();
+
+        // Over everything, the curtain included: it is the player's hand.
+        _canvas.SortOrder = 2000;
+        _ring = scene.CreateObject("Ring", root.Transform);
+        _ringRect = _ring.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, new Vector2(RingPixels, RingPixels), new Vector2(0.5f, 0.5f));
+        var image = _ring.AddComponent<Image>();
+        image.Shape = ImageShape.Ring;
+        image.Color = new Color(1f, 1f, 1f, 0.95f);
+        image.PointerTarget = false;
+    }
+}
