@@ -1,5 +1,6 @@
 namespace Pendrove.Engine.UI;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Input;
@@ -23,7 +24,6 @@ internal sealed class GamepadPointer
     private SceneObject? _ring;
     private RectTransform? _ringRect;
     private Canvas? _canvas;
-    private bool _shown;
 
     public GamepadPointer(Runtime runtime) => _runtime = runtime;
 
@@ -53,8 +53,9 @@ internal sealed class GamepadPointer
             }
 
             var push = pad.LeftStick.Value + pad.Dpad.Value;
-            var used = push.Length() > DeadZone || pad[GamepadButton.South].IsPressed;
-            if (!used && Pad != pad)
+            var travel = push.Length();
+            var moving = travel > DeadZone;
+            if (!moving && !pad[GamepadButton.South].IsPressed && Pad != pad)
             {
                 continue;
             }
@@ -65,10 +66,10 @@ internal sealed class GamepadPointer
             }
 
             Pad = pad;
-            if (push.Length() > DeadZone)
+            if (moving)
             {
                 var speed = screen.Y / SecondsAcross;
-                Position = Vector2.Clamp(Position + (Vector2.Normalize(push) * MathF.Min(1f, push.Length()) * speed * _runtime.Time.UnscaledDeltaTime), Vector2.Zero, screen);
+                Position = Vector2.Clamp(Position + (push / travel * MathF.Min(1f, travel) * speed * _runtime.Time.UnscaledDeltaTime), Vector2.Zero, screen);
             }
 
             Show(true);
@@ -81,23 +82,24 @@ internal sealed class GamepadPointer
 
     private void Show(bool shown)
     {
-        if (shown && _ring == null)
+        if (_ring == null || _ringRect == null || _canvas == null)
         {
+            if (!shown)
+            {
+                return;
+            }
+
             Build();
         }
 
-        if (_ring != null && shown != _shown)
-        {
-            _ring.SetActive(shown);
-        }
-
-        _shown = shown;
-        if (shown && _ringRect != null && _canvas != null)
+        _ring.SetActive(shown);
+        if (shown)
         {
             _ringRect.AnchoredPosition = Position / MathF.Max(_canvas.ScaleFactor, 1e-4f);
         }
     }
 
+    [MemberNotNull(nameof(_ring), nameof(_ringRect), nameof(_canvas))]
     private void Build()
     {
         var scene = _runtime.Scenes.PersistentScene;
