@@ -29,8 +29,7 @@ internal sealed partial class InterfaceRenderer
         block *= fit;
 
         var colour = ColorConversion.ToRaylib(label.Color with { A = 1f }, alpha);
-        var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)MathF.Round(255f * alpha * OutlineAlpha));
-        var offset = MathF.Max(1f, size * OutlineFraction);
+        var shadow = OutlineColour(alpha);
         var origin = TextLayout.Place(rect, block, label.Alignment);
         var across = TextLayout.HorizontalFraction(label.Alignment);
         _font.BeginText();
@@ -41,15 +40,19 @@ internal sealed partial class InterfaceRenderer
             var topLeft = ScreenSpace.Snap(new Vector2(
                 origin.X + ((block.X - (line.Width * fit)) * across),
                 origin.Y + (i * size * TextLayout.LineSpacing)));
-            DrawText(span, topLeft, size, colour, label.Outline ? shadow : null, offset);
+            DrawText(span, topLeft, size, colour, label.Outline ? shadow : null);
         }
     }
 
+    private static Raylib_cs.Color OutlineColour(float alpha) =>
+        new((byte)0, (byte)0, (byte)0, (byte)MathF.Round(255f * alpha * OutlineAlpha));
+
     // The text, over four dark copies offset diagonally when it has an outline colour.
-    private void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color colour, Raylib_cs.Color? outline, float offset)
+    private void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color colour, Raylib_cs.Color? outline)
     {
         if (outline is { } shadow)
         {
+            var offset = MathF.Max(1f, size * OutlineFraction);
             _font.Draw(text, topLeft + new Vector2(-offset, -offset), size, shadow);
             _font.Draw(text, topLeft + new Vector2(offset, -offset), size, shadow);
             _font.Draw(text, topLeft + new Vector2(-offset, offset), size, shadow);

@@ -41,14 +41,14 @@ internal sealed partial class InterfaceRenderer
         }
 
         _worldLabels.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        var shadow = OutlineColour(1f);
         _font.BeginText();
         foreach (var (_, label, point, size) in _worldLabels)
         {
             var text = label.Text.AsSpan();
             var width = _font.Measure(text, size).X;
             var topLeft = ScreenSpace.Snap(point - new Vector2(width * 0.5f, size * 0.5f));
-            var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)MathF.Round(255f * OutlineAlpha));
-            DrawText(text, topLeft, size, ColorConversion.ToRaylib(label.Color), label.Outline ? shadow : null, MathF.Max(1f, size * OutlineFraction));
+            DrawText(text, topLeft, size, ColorConversion.ToRaylib(label.Color), label.Outline ? shadow : null);
         }
 
         _font.EndText();
