@@ -45,8 +45,11 @@ internal sealed class GamepadPointer
         }
 
         var screen = new Vector2(platform.ScreenWidth, platform.ScreenHeight);
-        foreach (var pad in devices.Gamepads)
+        // Indexed: a foreach through the list's interface would make an enumerator every frame.
+        var pads = devices.Gamepads;
+        for (var i = 0; i < pads.Count; i++)
         {
+            var pad = pads[i];
             if (!pad.Connected)
             {
                 continue;

@@ -181,9 +181,10 @@ public sealed class PointerEvents
 
         if (!blocked)
         {
-            foreach (var c in obj.Components)
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is Graphic g && g.Enabled && g.PointerTarget)
+                if (components[i] is Graphic g && g.Enabled && g.PointerTarget)
                 {
                     into.Add(g);
                 }
