@@ -18,9 +18,6 @@ public sealed class MethodLookup
     public MethodInfo? FindParameterless(Type type, string name) =>
         _parameterless.GetOrAdd((type, name), static key => Search(key.Item1, key.Item2, m => m.GetParameters().Length == 0));
 
-    /// <summary>A method with no parameters or one parameter, preferring one parameter.</summary>
-    public MethodInfo? FindMessage(Type type, string name) => Message(type, name).Method;
-
     private (MethodInfo? Method, Type? Parameter) Message(Type type, string name) =>
         _messages.GetOrAdd((type, name), static key =>
         {
