@@ -20,7 +20,6 @@ public sealed class TimerRewardItem : Component
     private bool _isActive;
     private CurrencyCounter _money = null!;
     private CurrencyCounter _flasks = null!;
-    private Action<float>? _drawTime;
 
     /// <summary>The reward may be claimed (its interval has passed).</summary>
     public bool IsClaimable => _isActive;
@@ -32,15 +31,14 @@ public sealed class TimerRewardItem : Component
         _rewardText.Text = _rewardData.rewardCount.ToString(CultureInfo.InvariantCulture);
         _timerReward.GetSprite(_rewardData.rewardType).ShowOn(_rewardImage);
         _rewardButton.OnClick.AddListener(Claim);
-        _drawTime = DrawTime;
-        _timerReward.OnTick += _drawTime;
+        _timerReward.OnTick += DrawTime;
     }
 
     private void Claim()
     {
         _rewardButton.Interactable = false;
         _timerReward.Claim(_rewardData.rewardCount, _rewardData.rewardType, _money, _flasks);
-        _timerReward.OnTick -= _drawTime;
+        _timerReward.OnTick -= DrawTime;
         _rewardButton.OnClick.RemoveListener(Claim);
 
         // The slot stays in the panel with its button greyed out; only this component goes.
@@ -63,11 +61,6 @@ public sealed class TimerRewardItem : Component
 
     private void ActivateRewardButton()
     {
-        if (_isActive)
-        {
-            return;
-        }
-
         _isActive = true;
         _timerText.Transform.Parent?.SceneObject.SetActive(false);
         _rewardButton.SceneObject.SetActive(true);

@@ -30,8 +30,13 @@ public sealed class GameTimer : Component
             return;
         }
 
+        // The text shows whole seconds, so it is formatted again only once another one has passed.
+        var shown = MathF.Floor(_time);
         _time += Time.DeltaTime;
-        Draw();
+        if (MathF.Floor(_time) != shown)
+        {
+            Draw();
+        }
     }
 
     private void Draw()

@@ -21,7 +21,6 @@ public sealed class LocalizationText : Component
     public List<Translation> _translations = new();
 
     private LocalizationService? _service;
-    private Action<Language>? _translate;
 
     /// <summary>Replaces the entries (the list itself is kept, not copied) and shows the current language's text.</summary>
     public void SetLocalization(List<Translation> translations)
@@ -51,15 +50,14 @@ public sealed class LocalizationText : Component
     {
         _service = EntryPoint.Instance.LocalizationService;
         Translate(_service._current);
-        _translate = Translate;
-        _service.OnChangeLanguage += _translate;
+        _service.OnChangeLanguage += Translate;
     }
 
     protected override void OnDestroy()
     {
         if (_service != null)
         {
-            _service.OnChangeLanguage -= _translate;
+            _service.OnChangeLanguage -= Translate;
             _service = null;
         }
     }

@@ -81,10 +81,11 @@ public sealed class SaveLoad
     /// <summary>Stores the record, raises <see cref="OnGameSaved"/>, writes the file, then logs the document.</summary>
     public void SaveProgress()
     {
-        _store.SetString(Key, PlainJson.Serialize(Progress));
+        var json = PlainJson.Serialize(Progress);
+        _store.SetString(Key, json);
         OnGameSaved?.Invoke();
         _store.Save();
-        _log.Info(PlainJson.Serialize(Progress));
+        _log.Info(json);
     }
 
     /// <summary>Replaces the record by a first-run one, announces it through <see cref="OnProgressReplaced"/> and saves it.</summary>

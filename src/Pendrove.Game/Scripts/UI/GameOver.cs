@@ -107,8 +107,16 @@ public sealed class GameOver : Component
 
     private void ChangeClaimValue(float sliderValue)
     {
+        // The swing moves the slider every frame; the text is formatted only when the factor
+        // changes (a payout is never 0, so the first value always draws).
         var factor = 4 - Math.Abs((int)MathF.Round(sliderValue, MidpointRounding.ToEven));
-        _claimProfit = _profit * factor;
+        var claimProfit = _profit * factor;
+        if (claimProfit == _claimProfit)
+        {
+            return;
+        }
+
+        _claimProfit = claimProfit;
         _claimRewardText.Text = _claimProfit.ToCash() + Coins;
     }
 
