@@ -22,9 +22,6 @@ public static class WorkshopTexts
     public static List<Translation> PlayFree() => TextLines.Of(
         "Play free!", "Играть бесплатно!", "Ücretsiz oyna!", "¡Juega gratis!", "Jogue grátis!", "Joue gratuitement !");
 
-    public static List<Translation> ZoneSign() => TextLines.Of(
-        "Build your monster", "Собери монстра", "Canavarını yap", "Crea tu monstruo", "Crie seu monstro", "Crée ton monstre");
-
     public static List<Translation> Category(CustomSkinType type) => type switch
     {
         CustomSkinType.Bodies => TextLines.Of("Body", "Тело", "Gövde", "Cuerpo", "Corpo", "Corps"),

@@ -67,9 +67,6 @@ internal sealed partial class Figure
     /// <summary>Centre of the head in the Head part's space.</summary>
     public Vector3 HeadCentre { get; }
 
-    /// <summary>Top of the torso in the Body part's space.</summary>
-    public float TorsoTop => Shape.TorsoHeight;
-
     /// <summary>Front of the torso (+z) in the Body part's space.</summary>
     public float TorsoFront => Shape.TorsoDepth * 0.5f;
 

@@ -5,10 +5,7 @@ using Pendrove.Engine.Core;
 using Pendrove.Engine.Physics;
 using Pendrove.Engine.Rendering;
 using Pendrove.Game.Scenes.Templates;
-using Pendrove.Game.Scripts.AI;
-using Pendrove.Game.Scripts.AI.Hearing;
 using Pendrove.Game.Scripts.Gameplay;
-using Pendrove.Game.Scripts.Infrastructure;
 
 /// <summary>
 /// A small walled ground for the bots: 32 m square, a long wall across the north half, a wall
@@ -78,22 +75,9 @@ public static class BotArenaScene
         }
 
         arena.soundZones.Add(MatchTemplates.TwigPatch(new Vector2(2f, 2f)).Clone(scene, SoundZone, Quaternion.Identity));
-        var library = EnemyDataLibrary.Of(scene.Runtime);
         foreach (var (type, position, yaw, route) in Seekers)
         {
-            var spawnerObject = scene.CreateObject(type + "Spawner");
-            spawnerObject.Transform.Position = position;
-            spawnerObject.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
-            var spawner = spawnerObject.AddComponent<EnemySpawner>();
-            spawner.data = library.Load(type.ToString());
-            spawner.enemyTemplate = BotTemplates.SeekerOf(type);
-            spawner.monsterType = type;
-            for (var i = 0; i < route.Length; i++)
-            {
-                spawner.patrolPoints.Add(Point(scene, $"{type}Patrol{i}", route[i]));
-            }
-
-            arena.spawners.Add(spawner);
+            arena.spawners.Add(BotTemplates.PlaceSeekerSpawner(scene, type, position, yaw, route));
         }
 
         GameNavigation.Bake(scene);

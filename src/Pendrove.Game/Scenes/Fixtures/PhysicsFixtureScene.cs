@@ -73,11 +73,8 @@ public static class PhysicsFixtureScene
     }
 
     /// <summary>A solid block standing on the ground from <paramref name="fromX"/> to <paramref name="toX"/>.</summary>
-    private static void Block(Scene scene, string name, float fromX, float toX, float height)
-    {
-        var centre = new Vector3((fromX + toX) * 0.5f, height * 0.5f, 0f);
-        SceneKit.Solid(SceneKit.Primitive(scene, name, PrimitiveShape.Cube, centre, new Vector3(toX - fromX, height, PlatformWidth), Stone));
-    }
+    private static void Block(Scene scene, string name, float fromX, float toX, float height) =>
+        SceneKit.Block(scene, name, new Vector3((fromX + toX) * 0.5f, 0f, 0f), new Vector3(toX - fromX, height, PlatformWidth), Stone);
 
     // A slab tilted about z whose top runs from the step's far edge up to the deck's near edge.
     private static void BuildRamp(Scene scene)

@@ -154,10 +154,7 @@ public static class WorkshopBuilder
         item._data = data;
         item._skinShop = shop;
 
-        var icon = scene.CreateObject("Icon", card.Transform);
-        icon.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(140f, 140f));
-        item._icon = icon.AddComponent<Image>();
-        item._icon.PointerTarget = false;
+        item._icon = UiKit.Mark(scene, card.Transform, "Icon", new Vector2(0f, 70f), new Vector2(140f, 140f), ImageShape.Rectangle, Color.White);
 
         var size = new Vector2(164f, 84f);
         item._buy = UiKit.Button(scene, card.Transform, "Buy", string.Empty, new Vector2(0f, -120f), UiKit.ButtonColor, size);

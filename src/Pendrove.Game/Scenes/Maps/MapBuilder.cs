@@ -5,10 +5,7 @@ using Pendrove.Engine.Core;
 using Pendrove.Engine.Physics;
 using Pendrove.Engine.Rendering;
 using Pendrove.Game.Scenes.Templates;
-using Pendrove.Game.Scripts.AI;
-using Pendrove.Game.Scripts.AI.Hearing;
 using Pendrove.Game.Scripts.Gameplay;
-using Pendrove.Game.Scripts.Infrastructure;
 
 /// <summary>
 /// What the three maps are built from: lit primitives standing on the ground, the props every map
@@ -23,7 +20,6 @@ internal sealed class MapBuilder
 
     private readonly Scene _scene;
     private readonly MapLayout _layout;
-    private readonly EnemyDataLibrary _library;
 
     public MapBuilder(Scene scene, string name, Vector3 spawn, Vector3 cameraEuler)
     {
@@ -34,7 +30,6 @@ internal sealed class MapBuilder
         var root = scene.CreateObject(name);
         Root = root.Transform;
         _layout = new MapLayout { Root = root, PlayerSpawn = Point("PlayerSpawn", spawn) };
-        _library = EnemyDataLibrary.Of(scene.Runtime);
     }
 
     public Scene Scene => _scene;
@@ -222,21 +217,8 @@ internal sealed class MapBuilder
     }
 
     /// <summary>A seeker spawner of <paramref name="type"/> at the first point of its patrol route, facing <paramref name="yaw"/>.</summary>
-    public void Seeker(MonsterType type, float yaw, params Vector3[] route)
-    {
-        var obj = Point(type + "Spawner", route[0]).SceneObject;
-        obj.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
-        var spawner = obj.AddComponent<EnemySpawner>();
-        spawner.data = _library.Load(type.ToString());
-        spawner.enemyTemplate = BotTemplates.SeekerOf(type);
-        spawner.monsterType = type;
-        for (var i = 0; i < route.Length; i++)
-        {
-            spawner.patrolPoints.Add(Point($"{type}Patrol{i}", route[i]));
-        }
-
-        _layout.Spawners.Add(spawner);
-    }
+    public void Seeker(MonsterType type, float yaw, params Vector3[] route) =>
+        _layout.Spawners.Add(BotTemplates.PlaceSeekerSpawner(_scene, type, route[0], yaw, route, Root));
 
     /// <summary>A bush to hide in, standing on the ground at <paramref name="foot"/>.</summary>
     public void HidingPlace(Vector3 foot, float size = 2.6f) =>

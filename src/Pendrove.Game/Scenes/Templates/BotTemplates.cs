@@ -85,6 +85,28 @@ public static class BotTemplates
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, $"There are seeker templates for {nameof(MonsterType.Cactus)}, {nameof(MonsterType.Vampire)} and {nameof(MonsterType.Crab)} only."),
     };
 
+    /// <summary>A spawner of the <paramref name="type"/> seeker at <paramref name="position"/>, facing
+    /// <paramref name="yaw"/> degrees, with a patrol point at each place of <paramref name="route"/>
+    /// (world positions; the objects go under <paramref name="parent"/>).</summary>
+    public static EnemySpawner PlaceSeekerSpawner(Scene scene, MonsterType type, Vector3 position, float yaw, Vector3[] route, Transform? parent = null)
+    {
+        var obj = scene.CreateObject(type + "Spawner", parent);
+        obj.Transform.Position = position;
+        obj.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        var spawner = obj.AddComponent<EnemySpawner>();
+        spawner.data = EnemyDataLibrary.Of(scene.Runtime).Load(type.ToString());
+        spawner.enemyTemplate = SeekerOf(type);
+        spawner.monsterType = type;
+        for (var i = 0; i < route.Length; i++)
+        {
+            var point = scene.CreateObject($"{type}Patrol{i}", parent);
+            point.Transform.Position = route[i];
+            spawner.patrolPoints.Add(point.Transform);
+        }
+
+        return spawner;
+    }
+
     /// <summary>A seeker: a solid capsule on the enemy layer (what hider bots look for when they
     /// check for danger), its agent, the model with its animator, the eye and the step point at its feet.</summary>
     private static Template<EnemyBehavior> Seeker(MonsterType type, float height, float eyeHeight) => new(type.ToString(), root =>
