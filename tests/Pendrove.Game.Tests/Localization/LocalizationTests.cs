@@ -96,12 +96,7 @@ public class LocalizationTests
             text._translations);
     }
 
-    private static List<LocalizationText> Texts(GameHost game)
-    {
-        var texts = new List<LocalizationText>();
-        game.Host.Runtime.Scenes.ActiveScene.FindComponents(texts);
-        return texts;
-    }
+    private static List<LocalizationText> Texts(GameHost game) => game.All<LocalizationText>();
 
     // What the text's label or sign shows now.
     private static string Shown(LocalizationText text) => text._text?.Text ?? text._sign!.Text;

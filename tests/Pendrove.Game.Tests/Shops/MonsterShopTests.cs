@@ -26,19 +26,9 @@ public sealed class MonsterShopTests
 
     private static int PriceOf(MonsterType type) => ShopPrices.Monsters.First(m => m.Monster == type).Price;
 
-    private static List<Player> Avatars(ShopsFixture shops)
-    {
-        var found = new List<Player>();
-        shops.Host.Runtime.Scenes.ActiveScene.FindComponents(found);
-        return found;
-    }
+    private static List<Player> Avatars(ShopsFixture shops) => shops.Game.All<Player>();
 
-    private static List<HUD> Huds(ShopsFixture shops)
-    {
-        var found = new List<HUD>();
-        shops.Host.Runtime.Scenes.ActiveScene.FindComponents(found);
-        return found;
-    }
+    private static List<HUD> Huds(ShopsFixture shops) => shops.Game.All<HUD>();
 
     /// <summary>Checks that the hub avatar and its HUD made way for one monster avatar at the shop with a HUD of its own.</summary>
     private static void AssertSwapped(ShopsFixture shops, MonsterType type)
