@@ -3,7 +3,6 @@ namespace Pendrove.Game.Tests.Shops;
 using System.Numerics;
 using Pendrove.Engine.Hosting;
 using Pendrove.Engine.Services.Ads;
-using Pendrove.Game.Scenes;
 using Pendrove.Game.Content.Shop;
 using Pendrove.Game.Scenes.Hub;
 using Pendrove.Game.Scripts.Gameplay;
@@ -14,7 +13,7 @@ using Pendrove.Game.Scripts.UI;
 [Collection(GameHost.Collection)]
 public sealed class MonsterShopTests
 {
-    private static readonly AdSettings Quick = new GameOptions().Ads with { LoadSeconds = 0f, RewardedSeconds = 1f, AutoCloseSeconds = 0f };
+    private static readonly AdSettings Quick = GameHost.QuickAds;
 
     private static MonsterView View(ShopsFixture shops) => shops.Runner._monsterView;
 
