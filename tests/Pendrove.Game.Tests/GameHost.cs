@@ -86,6 +86,15 @@ public sealed class GameHost : IDisposable
     /// <summary>The player HUD of the active scene (the first in the scene).</summary>
     public HUD HubHud => Host.Runtime.Scenes.ActiveScene.FindComponent<HUD>()!;
 
+    /// <summary>Every component of type <typeparamref name="T"/> in the active scene, in a new list.</summary>
+    public List<T> All<T>()
+        where T : class
+    {
+        var found = new List<T>();
+        Host.Runtime.Scenes.ActiveScene.FindComponents(found);
+        return found;
+    }
+
     /// <summary>Registers the scenes, builds the boot scene and runs until the hub is open.</summary>
     public GameHost Boot()
     {

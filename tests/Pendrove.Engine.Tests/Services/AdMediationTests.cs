@@ -1,9 +1,8 @@
 namespace Pendrove.Engine.Tests.Services;
 
-using System.Numerics;
 using Pendrove.Engine.Hosting;
-using Pendrove.Engine.Input;
 using Pendrove.Engine.Services.Ads;
+using Pendrove.Engine.Tests.UI;
 using Pendrove.Engine.UI;
 
 public class AdMediationTests
@@ -196,20 +195,9 @@ public class AdMediationTests
         /// <summary>A left mouse press and release on the middle of <paramref name="target"/>, a frame each.</summary>
         public void Click(RectTransform target)
         {
-            var mouse = Host.Runtime.Input.Devices.Mouse;
-            var centre = target.ScreenRect.Center;
-            foreach (var down in new[] { true, false })
-            {
-                void Feed()
-                {
-                    mouse.SetPosition(centre);
-                    mouse.SetButton(MouseButton.Left, down);
-                }
-
-                Host.BeforeFrame += Feed;
-                Host.Step();
-                Host.BeforeFrame -= Feed;
-            }
+            var mouse = new MouseFeed(Host);
+            mouse.Frame(down: true, target.ScreenRect.Center);
+            mouse.Frame(down: false, target.ScreenRect.Center);
         }
 
         public void Dispose() => Host.Dispose();

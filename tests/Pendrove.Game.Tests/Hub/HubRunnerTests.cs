@@ -3,7 +3,6 @@ namespace Pendrove.Game.Tests.Hub;
 using System.Numerics;
 using Pendrove.Engine.Services.Ads;
 using Pendrove.Engine.UI;
-using Pendrove.Game.Scenes;
 using Pendrove.Game.Scenes.Hub;
 using Pendrove.Game.Scenes.Templates;
 using Pendrove.Game.Scenes.Tutorials;
@@ -15,7 +14,7 @@ using Pendrove.Game.Scripts.Tutorial;
 public class HubRunnerTests
 {
     private static GameHost Boot(int keys = 0, TutorialStep step = TutorialStep.Control) => new GameHost(
-        ads: new GameOptions().Ads with { LoadSeconds = 0f, InterstitialSeconds = 1f, AutoCloseSeconds = 0f },
+        ads: GameHost.QuickAds,
         seed: store =>
         {
             var progress = GameHost.ReturningPlayer();

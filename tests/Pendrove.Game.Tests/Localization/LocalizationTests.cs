@@ -1,12 +1,11 @@
 namespace Pendrove.Game.Tests.Localization;
 
-using System.Numerics;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Hosting;
-using Pendrove.Engine.Input;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Scripts.Localization;
 using Pendrove.Game.Scripts.Progress;
+using Pendrove.Game.Tests.Hud;
 
 [Collection(GameHost.Collection)]
 public class LocalizationTests
@@ -96,12 +95,7 @@ public class LocalizationTests
             text._translations);
     }
 
-    private static List<LocalizationText> Texts(GameHost game)
-    {
-        var texts = new List<LocalizationText>();
-        game.Host.Runtime.Scenes.ActiveScene.FindComponents(texts);
-        return texts;
-    }
+    private static List<LocalizationText> Texts(GameHost game) => game.All<LocalizationText>();
 
     // What the text's label or sign shows now.
     private static string Shown(LocalizationText text) => text._text?.Text ?? text._sign!.Text;
@@ -121,22 +115,7 @@ public class LocalizationTests
     // A real press and release of the mouse over the button for the language.
     private static void Click(GameHost game, Language language)
     {
-        var buttons = new List<LocalizationButton>();
-        game.Host.Runtime.Scenes.ActiveScene.FindComponents(buttons);
-        var rect = buttons.Single(b => b._language == language).GetComponent<RectTransform>()!.ScreenRect;
-        var centre = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
-        foreach (var down in new[] { true, false })
-        {
-            void Feed()
-            {
-                var mouse = game.Host.Runtime.Input.Devices.Mouse;
-                mouse.SetPosition(centre);
-                mouse.SetButton(MouseButton.Left, down);
-            }
-
-            game.Host.BeforeFrame += Feed;
-            game.Host.Step();
-            game.Host.BeforeFrame -= Feed;
-        }
+        var button = game.All<LocalizationButton>().Single(b => b._language == language);
+        HudDriver.Click(game.Host, button.GetComponent<RectTransform>()!.ScreenRect.Center);
     }
 }

@@ -78,12 +78,7 @@ internal sealed class MapMatchFixture : IDisposable
     public float TimeScale => Game.Host.Runtime.Time.TimeScale;
 
     public List<T> All<T>()
-        where T : class
-    {
-        var found = new List<T>();
-        Scene.FindComponents(found);
-        return found;
-    }
+        where T : class => Game.All<T>();
 
     public PlayerDie PlayerDie => Map.PlayerAvatar.GetComponent<PlayerDie>()!;
 

@@ -3,7 +3,6 @@ namespace Pendrove.Game.Tests.Shops;
 using System.Numerics;
 using Pendrove.Engine.Hosting;
 using Pendrove.Engine.Services.Ads;
-using Pendrove.Game.Scenes;
 using Pendrove.Game.Content.Shop;
 using Pendrove.Game.Scenes.Hub;
 using Pendrove.Game.Scripts.Gameplay;
@@ -14,7 +13,7 @@ using Pendrove.Game.Scripts.UI;
 [Collection(GameHost.Collection)]
 public sealed class MonsterShopTests
 {
-    private static readonly AdSettings Quick = new GameOptions().Ads with { LoadSeconds = 0f, RewardedSeconds = 1f, AutoCloseSeconds = 0f };
+    private static readonly AdSettings Quick = GameHost.QuickAds;
 
     private static MonsterView View(ShopsFixture shops) => shops.Runner._monsterView;
 
@@ -26,19 +25,9 @@ public sealed class MonsterShopTests
 
     private static int PriceOf(MonsterType type) => ShopPrices.Monsters.First(m => m.Monster == type).Price;
 
-    private static List<Player> Avatars(ShopsFixture shops)
-    {
-        var found = new List<Player>();
-        shops.Host.Runtime.Scenes.ActiveScene.FindComponents(found);
-        return found;
-    }
+    private static List<Player> Avatars(ShopsFixture shops) => shops.Game.All<Player>();
 
-    private static List<HUD> Huds(ShopsFixture shops)
-    {
-        var found = new List<HUD>();
-        shops.Host.Runtime.Scenes.ActiveScene.FindComponents(found);
-        return found;
-    }
+    private static List<HUD> Huds(ShopsFixture shops) => shops.Game.All<HUD>();
 
     /// <summary>Checks that the hub avatar and its HUD made way for one monster avatar at the shop with a HUD of its own.</summary>
     private static void AssertSwapped(ShopsFixture shops, MonsterType type)

@@ -3,7 +3,6 @@ namespace Pendrove.Game.Tests.Workshop;
 using System.Numerics;
 using Pendrove.Engine.Rendering;
 using Pendrove.Engine.Services.Ads;
-using Pendrove.Game.Scenes;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Infrastructure;
 using Pendrove.Game.Scripts.Tutorial;
@@ -13,7 +12,7 @@ using Pendrove.Game.Scripts.UI;
 [Collection(GameHost.Collection)]
 public sealed class CustomMonsterTests
 {
-    private static readonly AdSettings Quick = new GameOptions().Ads with { LoadSeconds = 0f, RewardedSeconds = 0.5f, AutoCloseSeconds = 0f };
+    private static readonly AdSettings Quick = GameHost.QuickAds with { RewardedSeconds = 0.5f };
 
     public enum Way
     {
