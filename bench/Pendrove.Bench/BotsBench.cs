@@ -2,7 +2,6 @@ namespace Pendrove.Bench;
 
 using System.Diagnostics;
 using System.Globalization;
-using Pendrove.Engine.Core;
 using Pendrove.Engine.Hosting;
 using Pendrove.Engine.Navigation;
 using Pendrove.Engine.Physics;

@@ -34,8 +34,12 @@ public static class NavBench
         return 0;
     }
 
+    /// <summary>The most a map's build and bake may take after the first (the budget the match
+    /// tests and the scene loads are sized for).</summary>
+    private const double MapBudgetMs = 500.0;
+
     /// <summary>Builds a match map's scene (with its bake) five times on the headless host and
-    /// prints the fastest and the first; a match test boots these many times.</summary>
+    /// prints the fastest and the first, against the budget; a match test boots these many times.</summary>
     private static void MeasureMap(MapType map)
     {
         using var host = new HeadlessHost();
@@ -54,7 +58,7 @@ public static class NavBench
 
         var grid = host.Runtime.Navigation.Current!;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"map {map}: {host.Runtime.Scenes.ActiveScene.Roots.Count} roots, {grid.Width} x {grid.Depth} cells, {grid.SpanCount} spans; build and bake {best:0.0} ms (first {first:0.0} ms)"));
+            $"map {map}: {host.Runtime.Scenes.ActiveScene.Roots.Count} roots, {grid.Width} x {grid.Depth} cells, {grid.SpanCount} spans; build and bake {best:0.0} ms (first {first:0.0} ms){(best < MapBudgetMs ? "" : $"; OVER the {MapBudgetMs:0} ms budget")}"));
     }
 
     private static void Measure(string name, float size, int boxCount, int requests)

@@ -10,8 +10,8 @@ using Pendrove.Engine.Services.Notifications;
 using Pendrove.Engine.Services.Web;
 using Pendrove.Engine.Storage;
 using Pendrove.Game.Scenes;
-using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scenes.Fixtures;
+using Pendrove.Game.Scripts.Gameplay;
 
 public static class Program
 {

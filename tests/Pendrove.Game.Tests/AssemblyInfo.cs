@@ -1,2 +1,2 @@
-// The game's entry point is one static instance (as the game has it), so game tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The window smoke tests share one virtual screen and run in one class; everything else runs in
+// parallel, each test on its own headless host.

@@ -6,8 +6,8 @@ using Pendrove.Engine.Services.Ads;
 using Pendrove.Engine.Storage;
 using Pendrove.Game.Content.Audio;
 using Pendrove.Game.Scenes;
-using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.DailyRewards;
+using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Infrastructure;
 using Pendrove.Game.Scripts.Progress;
 using Pendrove.Game.Scripts.Tutorial;
@@ -15,13 +15,11 @@ using Pendrove.Game.Scripts.UI;
 
 /// <summary>
 /// The whole game on the headless host, with its save file in a fresh temporary folder. Tests that
-/// boot the game share the static entry point, so they run one at a time in this collection.
+/// boot the game each have their own entry point (it is one per thread), so they run in parallel.
 /// Sounds go to a <see cref="NullAudioDevice"/> the tests can read.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    public const string Collection = "Booted game";
-
     /// <summary>The game's ads, but loaded at once, a real second long and closing themselves as they end, so a claim completes within a test.</summary>
     public static readonly AdSettings QuickAds = new GameOptions().Ads with { LoadSeconds = 0f, RewardedSeconds = 1f, InterstitialSeconds = 1f, AutoCloseSeconds = 0f };
 
@@ -71,6 +69,7 @@ public sealed class GameHost : IDisposable
 
     public NullAudioDevice AudioDevice { get; } = new();
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Read as host.Entry: the entry point of the thread this host runs on.")]
     public EntryPoint Entry => EntryPoint.Instance;
 
     public AudioPooler Audio => Entry.AudioPooler!;
@@ -145,9 +144,4 @@ public sealed class GameHost : IDisposable
         Host.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
-}
-
-[CollectionDefinition(GameHost.Collection, DisableParallelization = true)]
-public sealed class GameHostCollection
-{
 }

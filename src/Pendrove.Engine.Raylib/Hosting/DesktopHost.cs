@@ -3,10 +3,10 @@
 // window closes. Escape is left to the game (it pauses), so only the window's close button quits.
 namespace Pendrove.Engine.Raylib.Hosting;
 
-using Raylib_cs;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Diagnostics;
 using Pendrove.Engine.Raylib.Input;
+using Raylib_cs;
 
 public sealed class DesktopHost
 {

@@ -1,12 +1,12 @@
 namespace Pendrove.Engine.Raylib.Hosting;
 
-using Raylib_cs;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Diagnostics;
 using Pendrove.Engine.Raylib.Rendering;
 using Pendrove.Engine.Raylib.UI;
 using Pendrove.Engine.Rendering;
 using Pendrove.Engine.UI;
+using Raylib_cs;
 
 /// <summary>Draws one frame of a runtime: the 3-D view, then the interface over it. Owns every GPU
 /// resource the drawing uses; made after the window opens, disposed before it closes.</summary>

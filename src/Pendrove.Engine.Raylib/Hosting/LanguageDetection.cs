@@ -1,11 +1,15 @@
 namespace Pendrove.Engine.Raylib.Hosting;
 
+using System.Buffers;
 using System.Globalization;
 
 /// <summary>The user's language as a lower-case ISO 639 code, from .NET's UI culture or, when that
 /// is the invariant culture (no ICU data, or a "C" locale), from the POSIX locale variables.</summary>
 internal static class LanguageDetection
 {
+    private static readonly SearchValues<char> LocaleSeparators = SearchValues.Create("_.@-");
+    private static readonly SearchValues<char> AsciiLetters = SearchValues.Create("abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ");
+
     public const string Fallback = "en";
 
     public static string Detect() => Resolve(
@@ -45,9 +49,9 @@ internal static class LanguageDetection
             return false;
         }
 
-        var end = locale.AsSpan().IndexOfAny("_.@-");
+        var end = locale.AsSpan().IndexOfAny(LocaleSeparators);
         var language = end < 0 ? locale.AsSpan() : locale.AsSpan(0, end);
-        if (language.Length is < 2 or > 3 || language.ContainsAnyExcept("abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ"))
+        if (language.Length is < 2 or > 3 || language.ContainsAnyExcept(AsciiLetters))
         {
             return false;
         }

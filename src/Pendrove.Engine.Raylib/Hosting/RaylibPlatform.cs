@@ -1,9 +1,9 @@
 namespace Pendrove.Engine.Raylib.Hosting;
 
-using Raylib_cs;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Diagnostics;
 using Pendrove.Engine.Services.Web;
+using Raylib_cs;
 
 /// <summary>The desktop machine as the game sees it, through Raylib's window.</summary>
 public sealed class RaylibPlatform : IPlatform

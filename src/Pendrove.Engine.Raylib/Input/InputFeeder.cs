@@ -2,8 +2,8 @@
 // Raylib's key, button and touch numbering meets the engine's.
 namespace Pendrove.Engine.Raylib.Input;
 
-using Raylib_cs;
 using Pendrove.Engine.Input;
+using Raylib_cs;
 using EngineGamepadButton = Pendrove.Engine.Input.GamepadButton;
 using EngineMouseButton = Pendrove.Engine.Input.MouseButton;
 using RaylibGamepadButton = Raylib_cs.GamepadButton;

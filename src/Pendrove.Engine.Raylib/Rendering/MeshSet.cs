@@ -1,7 +1,7 @@
 namespace Pendrove.Engine.Raylib.Rendering;
 
-using Raylib_cs;
 using Pendrove.Engine.Rendering;
+using Raylib_cs;
 
 /// <summary>One mesh per <see cref="PrimitiveShape"/>, made once at the sizes the engine documents:
 /// cube of side 1, sphere of diameter 1, capsule and cylinder of diameter 1 and height 2, plane of

@@ -1,8 +1,8 @@
 namespace Pendrove.Engine.Raylib.Rendering;
 
 using System.Numerics;
-using Raylib_cs;
 using Pendrove.Engine.Rendering;
+using Raylib_cs;
 
 internal sealed partial class SceneRenderer
 {

@@ -4,8 +4,8 @@
 namespace Pendrove.Engine.Raylib.Rendering;
 
 using System.Numerics;
-using Raylib_cs;
 using Pendrove.Engine.Rendering;
+using Raylib_cs;
 using Camera = Pendrove.Engine.Rendering.Camera;
 using Color = Pendrove.Engine.Rendering.Color;
 

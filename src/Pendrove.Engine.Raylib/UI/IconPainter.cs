@@ -7,8 +7,8 @@ namespace Pendrove.Engine.Raylib.UI;
 
 using System.Collections.Frozen;
 using System.Numerics;
-using Raylib_cs;
 using Pendrove.Engine.Diagnostics;
+using Raylib_cs;
 
 internal sealed class IconPainter
 {

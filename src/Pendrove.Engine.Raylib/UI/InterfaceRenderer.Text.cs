@@ -1,8 +1,8 @@
 namespace Pendrove.Engine.Raylib.UI;
 
 using System.Numerics;
-using Raylib_cs;
 using Pendrove.Engine.UI;
+using Raylib_cs;
 
 internal sealed partial class InterfaceRenderer
 {

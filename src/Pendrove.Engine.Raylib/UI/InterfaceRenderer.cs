@@ -4,11 +4,9 @@
 // canvas nested in another is left to its own turn.
 namespace Pendrove.Engine.Raylib.UI;
 
-using System.Numerics;
-using Raylib_cs;
-using Pendrove.Engine.Core;
 using Pendrove.Engine.Diagnostics;
 using Pendrove.Engine.UI;
+using Raylib_cs;
 using Image = Pendrove.Engine.UI.Image;
 using Transform = Pendrove.Engine.Core.Transform;
 

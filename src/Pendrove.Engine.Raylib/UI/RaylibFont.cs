@@ -6,9 +6,9 @@ namespace Pendrove.Engine.Raylib.UI;
 
 using System.Numerics;
 using System.Text;
-using Raylib_cs;
 using Pendrove.Engine.Diagnostics;
 using Pendrove.Engine.Raylib.Rendering;
+using Raylib_cs;
 
 internal sealed unsafe class RaylibFont : IDisposable
 {

@@ -24,7 +24,7 @@ public sealed class AnimatorControllerBuilder
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(clip);
-        _states.Add((name, new[] { clip }, new[] { 0f }, null, speed, speedParameter));
+        _states.Add((name, [clip], [0f], null, speed, speedParameter));
         return this;
     }
 

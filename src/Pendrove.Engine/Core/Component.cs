@@ -108,7 +108,7 @@ public abstract class Component
         where T : class => template.Clone(Runtime.Scenes.ActiveScene, position, rotation, parent);
 
     /// <summary>Destroys an object (with its tree) at the end of this frame.</summary>
-    public void Destroy(SceneObject? obj) => obj?.Destroy();
+    public static void Destroy(SceneObject? obj) => obj?.Destroy();
 
     protected internal virtual void Awake()
     {

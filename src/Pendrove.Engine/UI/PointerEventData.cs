@@ -1,8 +1,7 @@
 namespace Pendrove.Engine.UI;
 
-using Pendrove.Engine.Core;
-
 using System.Numerics;
+using Pendrove.Engine.Core;
 
 /// <summary>One pointer's state as a UI element sees it. Positions are screen pixels with the
 /// origin bottom-left; one instance per pointer is reused, so do not keep it.</summary>

@@ -1,7 +1,7 @@
 namespace Pendrove.Game.Scenes;
 
-using Pendrove.Engine.Rendering;
 using Pendrove.Engine.Core;
+using Pendrove.Engine.Rendering;
 using Pendrove.Game.Scenes.Maps;
 using Pendrove.Game.Scenes.Templates;
 using Pendrove.Game.Scenes.Tutorials;

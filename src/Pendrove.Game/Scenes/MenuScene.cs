@@ -3,11 +3,11 @@ namespace Pendrove.Game.Scenes;
 using System.Numerics;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Rendering;
+using Pendrove.Engine.UI;
+using Pendrove.Game.Content.Texts;
 using Pendrove.Game.Scenes.Hub;
 using Pendrove.Game.Scenes.Tutorials;
 using Pendrove.Game.Scripts.Gameplay;
-using Pendrove.Engine.UI;
-using Pendrove.Game.Content.Texts;
 using Pendrove.Game.Scripts.Localization;
 using Pendrove.Game.Scripts.UI;
 

@@ -2,7 +2,6 @@ namespace Pendrove.Engine.Tests.Audio;
 
 using System.Numerics;
 using Pendrove.Engine.Audio;
-using Pendrove.Engine.Diagnostics;
 using Pendrove.Engine.Hosting;
 
 public class AudioSourceTests

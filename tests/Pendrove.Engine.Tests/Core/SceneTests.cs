@@ -1,6 +1,5 @@
 namespace Pendrove.Engine.Tests.Core;
 
-using Pendrove.Engine.Core;
 using Pendrove.Engine.Hosting;
 
 public class SceneTests

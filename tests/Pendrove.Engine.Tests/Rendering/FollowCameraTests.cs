@@ -1,7 +1,6 @@
 namespace Pendrove.Engine.Tests.Rendering;
 
 using System.Numerics;
-using Pendrove.Engine.Core;
 using Pendrove.Engine.Hosting;
 using Pendrove.Engine.Physics;
 using Pendrove.Engine.Rendering;

@@ -3,11 +3,9 @@ namespace Pendrove.Game.Tests.Ads;
 using Pendrove.Engine.Hosting;
 using Pendrove.Engine.Services.Ads;
 using Pendrove.Engine.UI;
-using Pendrove.Game.Scenes;
 using Pendrove.Game.Scripts.ADS;
 using Pendrove.Game.Scripts.Infrastructure;
 
-[Collection(GameHost.Collection)]
 public class AdControllerTests
 {
     [Fact]

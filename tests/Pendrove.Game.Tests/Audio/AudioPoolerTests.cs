@@ -5,7 +5,6 @@ using Pendrove.Engine.Audio;
 using Pendrove.Game.Scripts.Infrastructure;
 using Pendrove.Game.Scripts.Progress;
 
-[Collection(GameHost.Collection)]
 public class AudioPoolerTests
 {
     private static readonly Vector3 Point = new(40f, 1f, -25f);

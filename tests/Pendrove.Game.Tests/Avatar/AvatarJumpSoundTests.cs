@@ -1,12 +1,9 @@
 namespace Pendrove.Game.Tests.Avatar;
 
 using Pendrove.Engine.Audio;
-using Pendrove.Engine.Core;
 using Pendrove.Engine.Input;
-using Pendrove.Game.Scenes;
 using Pendrove.Game.Scripts.Gameplay;
 
-[Collection(GameHost.Collection)]
 public sealed class AvatarJumpSoundTests : IDisposable
 {
     private readonly PlayCounter _sounds = new();

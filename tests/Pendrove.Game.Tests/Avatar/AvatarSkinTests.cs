@@ -1,7 +1,6 @@
 namespace Pendrove.Game.Tests.Avatar;
 
 using System.Numerics;
-using Pendrove.Engine.Core;
 using Pendrove.Game.Scenes.Characters;
 using Pendrove.Game.Scripts.Skins;
 

@@ -2,11 +2,9 @@ namespace Pendrove.Game.Tests.Avatar;
 
 using System.Numerics;
 using Pendrove.Engine.Input;
-using Pendrove.Game.Scenes;
 using Pendrove.Game.Scripts.Gameplay;
 
 /// <summary>The touch build's hub: the mouse stands in for a finger, so only the touchscreen is fed.</summary>
-[Collection(GameHost.Collection)]
 public sealed class AvatarTouchTests : IDisposable
 {
     private readonly GameHost _game = new GameHost(isMobile: true).Boot();

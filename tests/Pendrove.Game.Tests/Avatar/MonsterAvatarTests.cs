@@ -1,9 +1,7 @@
 namespace Pendrove.Game.Tests.Avatar;
 
 using System.Numerics;
-using Pendrove.Engine.Core;
 using Pendrove.Engine.Input;
-using Key = Pendrove.Engine.Input.Key;
 using Pendrove.Engine.Physics;
 using Pendrove.Game.Scenes;
 using Pendrove.Game.Scenes.Templates;
@@ -12,8 +10,8 @@ using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Tarnwick.ThirdPersonController;
 using Pendrove.Game.Tests.Bots;
 using Pendrove.Game.Tests.Match;
+using Key = Pendrove.Engine.Input.Key;
 
-[Collection(GameHost.Collection)]
 public class MonsterAvatarTests
 {
     public static TheoryData<MonsterType> Kinds => new() { MonsterType.Cactus, MonsterType.Vampire, MonsterType.Crab };

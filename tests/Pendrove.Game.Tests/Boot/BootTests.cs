@@ -1,6 +1,5 @@
 namespace Pendrove.Game.Tests.Boot;
 
-using Pendrove.Engine.Core;
 using Pendrove.Engine.Storage;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Scenes;
@@ -8,7 +7,6 @@ using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Localization;
 using Pendrove.Game.Scripts.Progress;
 
-[Collection(GameHost.Collection)]
 public class BootTests
 {
     [Fact]

@@ -2,11 +2,9 @@ namespace Pendrove.Game.Tests.Bots;
 
 using System.Numerics;
 using Pendrove.Engine.Animation;
-using Pendrove.Engine.Core;
 using Pendrove.Engine.Navigation;
 using Pendrove.Game.Scenes;
 using Pendrove.Game.Scenes.Templates;
-using Pendrove.Game.Scripts.AI;
 using Pendrove.Game.Scripts.AI.People;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Skins;

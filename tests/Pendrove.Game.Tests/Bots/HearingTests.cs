@@ -8,7 +8,6 @@ using Pendrove.Game.Scripts.AI.Behavior;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Infrastructure;
 
-[Collection(GameHost.Collection)]
 public class HearingTests
 {
     private static readonly Vector3 Post = new(0f, 0f, -8f);

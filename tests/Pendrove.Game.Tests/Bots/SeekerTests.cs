@@ -1,7 +1,6 @@
 namespace Pendrove.Game.Tests.Bots;
 
 using System.Numerics;
-using Pendrove.Game.Scripts.AI;
 using Pendrove.Game.Scripts.AI.Behavior;
 using Pendrove.Game.Scripts.AI.People;
 using Pendrove.Game.Scripts.AI.Vision;

@@ -3,7 +3,7 @@ namespace Pendrove.Game.Tests.Content;
 using System.Numerics;
 using Pendrove.Engine.Input;
 
-public class TarnwickInputDocumentTests
+public sealed class TarnwickInputDocumentTests : IDisposable
 {
     private static readonly string DocumentPath = Path.Combine(AppContext.BaseDirectory, "Content", "Input", "Tarnwick.inputactions.json");
 
@@ -16,6 +16,8 @@ public class TarnwickInputDocumentTests
         _set = new InputActionSet(Load(), _devices);
         _set.Enable();
     }
+
+    public void Dispose() => _set.Dispose();
 
     [Fact]
     public void Parse_Document_HasPlayerAndUiMapsWithTheirActionsInOrder()

@@ -6,7 +6,7 @@ using Pendrove.Engine.Physics;
 using Pendrove.Game.Scenes.Fixtures;
 using Pendrove.Game.Scripts.Obstacles;
 
-public class PhysicsFixtureSceneTests : IDisposable
+public sealed class PhysicsFixtureSceneTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 

@@ -10,7 +10,6 @@ using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Progress;
 using Pendrove.Game.Scripts.Tutorial;
 
-[Collection(GameHost.Collection)]
 public class HubRunnerTests
 {
     private static GameHost Boot(int keys = 0, TutorialStep step = TutorialStep.Control) => new GameHost(

@@ -10,7 +10,6 @@ using Pendrove.Game.Scripts.UI;
 
 /// <summary>A HUD built the way a match or a monster shop builds one: the hub's avatar and HUD
 /// are replaced by new ones.</summary>
-[Collection(GameHost.Collection)]
 public sealed class HudPlacementTests
 {
     [Fact]

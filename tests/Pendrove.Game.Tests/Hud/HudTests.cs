@@ -3,12 +3,9 @@ namespace Pendrove.Game.Tests.Hud;
 using System.Numerics;
 using Pendrove.Engine.Input;
 using Pendrove.Engine.UI;
-using Pendrove.Game.Scenes;
-using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.UI;
 
 /// <summary>The desktop hub's HUD: Escape and the pause panel, the settings sliders and their save.</summary>
-[Collection(GameHost.Collection)]
 public sealed class HudTests : IDisposable
 {
     private readonly GameHost _game = new GameHost().Boot();

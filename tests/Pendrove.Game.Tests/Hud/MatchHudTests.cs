@@ -10,7 +10,6 @@ using Pendrove.Game.Tests.Match;
 
 /// <summary>The match HUD's widgets on a match: the counter views, the catch feed, the wallet view
 /// and the game-over screen's payout, multiplier and decline lock.</summary>
-[Collection(GameHost.Collection)]
 public sealed class MatchHudTests : IDisposable
 {
     private readonly MapMatchFixture _match = new(Scripts.Gameplay.MonsterType.Vampire, (_, runner) => runner._peopleCount = 6);

@@ -1,13 +1,10 @@
 namespace Pendrove.Game.Tests.Localization;
 
-using Pendrove.Engine.Core;
 using Pendrove.Engine.Hosting;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Scripts.Localization;
-using Pendrove.Game.Scripts.Progress;
 using Pendrove.Game.Tests.Hud;
 
-[Collection(GameHost.Collection)]
 public class LocalizationTests
 {
     [Fact]

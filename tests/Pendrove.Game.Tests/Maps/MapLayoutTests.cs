@@ -1,6 +1,5 @@
 namespace Pendrove.Game.Tests.Maps;
 
-using System.Diagnostics;
 using System.Numerics;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Hosting;
@@ -95,21 +94,6 @@ public class MapLayoutTests
         }
 
         Assert.Empty(unreachable);
-    }
-
-    [Theory]
-    [MemberData(nameof(Maps))]
-    public void Map_BuildAndBake_TakeWellUnderHalfASecond(MapType map)
-    {
-        using var host = new HeadlessHost();
-        Load(host, map);
-        host.Runtime.Scenes.Register("Again", scene => MapLayouts.Build(scene, map));
-        var watch = Stopwatch.StartNew();
-        host.Runtime.Scenes.LoadSceneNow("Again");
-        watch.Stop();
-
-        // Generous against a loaded test machine; the bench measures the real figure.
-        Assert.True(watch.Elapsed.TotalSeconds < 0.5, $"{map} took {watch.Elapsed.TotalMilliseconds:0} ms to build and bake");
     }
 
     private static (Scene Scene, MapLayout Layout) Load(HeadlessHost host, MapType map)

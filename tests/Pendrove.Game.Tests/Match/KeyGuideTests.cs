@@ -1,12 +1,10 @@
 namespace Pendrove.Game.Tests.Match;
 
 using System.Numerics;
-using Pendrove.Game.Scripts.AI.People;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Tutorial;
 
 /// <summary>The key guide line of the gameplay tutorial on a match.</summary>
-[Collection(GameHost.Collection)]
 public sealed class KeyGuideTests
 {
     private static void OnGameplayStep(EntryPoint entry) => entry.Progress.globalProgress.tutorialStep = TutorialStep.Gameplay;

@@ -4,7 +4,6 @@ using System.Numerics;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Hosting;
 using Pendrove.Engine.Physics;
-using Pendrove.Engine.Rendering;
 using Pendrove.Game.Scenes;
 using Pendrove.Game.Scripts.AI.People;
 using Pendrove.Game.Scripts.Gameplay;

@@ -6,11 +6,9 @@ using Pendrove.Game.Scenes;
 using Pendrove.Game.Scripts.AI.People;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Progress;
-using Pendrove.Game.Scripts.Tutorial;
 using Pendrove.Game.Scripts.UI;
 
 /// <summary>The game's whole loop as a player goes round it: hub, portal, match, game-over screen, hub.</summary>
-[Collection(GameHost.Collection)]
 public sealed class MatchLoopTests
 {
     [Fact]

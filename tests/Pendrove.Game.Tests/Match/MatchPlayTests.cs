@@ -1,13 +1,12 @@
 namespace Pendrove.Game.Tests.Match;
 
+using System.Globalization;
 using Pendrove.Engine.Services.Ads;
 using Pendrove.Game.Scenes;
-using Pendrove.Game.Scripts.AI.People;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Infrastructure;
 
 /// <summary>Whole matches on the headless host, from set-up to the game-over screen and back to the hub.</summary>
-[Collection(GameHost.Collection)]
 public sealed class MatchPlayTests
 {
     // A hider match with the player alone: no bot takes a key before the player does.
@@ -36,7 +35,7 @@ public sealed class MatchPlayTests
         Assert.Equal(0f, match.TimeScale);
         Assert.Equal(1, match.Game.Playing(SoundType.Victory));
         Assert.Equal(keys, match.Map.KeyCounter.MyCount);
-        Assert.Equal(keys.ToString(), screen._keyCounterText.Text);
+        Assert.Equal(keys.ToString(CultureInfo.InvariantCulture), screen._keyCounterText.Text);
         var payout = 10 + (10 * keys) + 200;
         Assert.Equal($"{payout} $", screen._rewardText.Text);
         Assert.False(match.Map.PlayerAvatar.GetComponent<PlayerDie>()!.IsDie);

@@ -1,13 +1,11 @@
 namespace Pendrove.Game.Tests.Match;
 
 using System.Numerics;
-using Pendrove.Engine.Core;
 using Pendrove.Game.Scripts.AI;
 using Pendrove.Game.Scripts.AI.People;
 using Pendrove.Game.Scripts.Gameplay;
 
 /// <summary>What the level builder puts in a map scene, in each mode, and its authored edge cases.</summary>
-[Collection(GameHost.Collection)]
 public sealed class MatchSetupTests
 {
     [Theory]

@@ -10,7 +10,6 @@ using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Infrastructure;
 
 /// <summary>Pickups in a booted game, where their sounds reach the audio service.</summary>
-[Collection(GameHost.Collection)]
 public class PickupSoundTests
 {
     // Far from the hub's own things, so nothing else reaches the pickups.

@@ -192,12 +192,12 @@ public sealed class SaveLoadTests : IDisposable
             var (name, value) = (change.Split('=')[0], change.Split('=')[1]);
             switch (name)
             {
-                case "currency": expected.globalProgress.currency = int.Parse(value); break;
-                case "skin": expected.globalProgress.skin = (SkinType)int.Parse(value); break;
-                case "tutorialStep": expected.globalProgress.tutorialStep = (TutorialStep)int.Parse(value); break;
+                case "currency": expected.globalProgress.currency = int.Parse(value, CultureInfo.InvariantCulture); break;
+                case "skin": expected.globalProgress.skin = (SkinType)int.Parse(value, CultureInfo.InvariantCulture); break;
+                case "tutorialStep": expected.globalProgress.tutorialStep = (TutorialStep)int.Parse(value, CultureInfo.InvariantCulture); break;
                 case "music": expected.settings.music = float.Parse(value, CultureInfo.InvariantCulture); break;
                 case "language": expected.settings.language = Enum.Parse<Language>(value); break;
-                case "rewardCounter": expected.rewardProgress.rewardCounter = int.Parse(value); break;
+                case "rewardCounter": expected.rewardProgress.rewardCounter = int.Parse(value, CultureInfo.InvariantCulture); break;
                 default: throw new ArgumentException(name);
             }
         }

@@ -6,7 +6,6 @@ using Pendrove.Game.Scripts.DailyRewards;
 using Pendrove.Game.Scripts.Localization;
 using Pendrove.Game.Scripts.Notifications;
 
-[Collection(GameHost.Collection)]
 public class DailyRewardTests
 {
     // The claim time under English (United States); the culture data puts a narrow space before PM.

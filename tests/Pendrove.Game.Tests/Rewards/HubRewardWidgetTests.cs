@@ -4,7 +4,6 @@ using System.Numerics;
 using Pendrove.Engine.Services.Ads;
 using Pendrove.Game.Scripts.Gameplay;
 
-[Collection(GameHost.Collection)]
 public class HubRewardWidgetTests
 {
     // The hub with its daily reward already claimed, so no panel holds the game at time scale 0.

@@ -6,7 +6,6 @@ using Pendrove.Game.Scripts.Infrastructure;
 using Pendrove.Game.Scripts.Progress;
 using Pendrove.Game.Scripts.UI;
 
-[Collection(GameHost.Collection)]
 public class RatePanelTests
 {
     private static bool[] Offers(RewardsRig rig, int hubStarts, Action<RatePanel>? onOffer = null)

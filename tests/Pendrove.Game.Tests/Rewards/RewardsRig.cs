@@ -2,9 +2,7 @@ namespace Pendrove.Game.Tests.Rewards;
 
 using System.Globalization;
 using System.Numerics;
-using Pendrove.Engine.Services.Ads;
 using Pendrove.Engine.Services.Clock;
-using Pendrove.Game.Scenes;
 using Pendrove.Game.Scenes.Hub;
 using Pendrove.Game.Scripts.Infrastructure;
 using Pendrove.Game.Scripts.Progress;

@@ -1,5 +1,6 @@
 namespace Pendrove.Game.Tests.Shops;
 
+using System.Globalization;
 using System.Numerics;
 using Pendrove.Engine.Hosting;
 using Pendrove.Engine.Services.Ads;
@@ -10,7 +11,6 @@ using Pendrove.Game.Scripts.Infrastructure;
 using Pendrove.Game.Scripts.UI;
 
 /// <summary>The monster stands and their shared panel: paying in coins, paying with an ad, and the swap of avatar and HUD.</summary>
-[Collection(GameHost.Collection)]
 public sealed class MonsterShopTests
 {
     private static readonly AdSettings Quick = GameHost.QuickAds;
@@ -56,7 +56,7 @@ public sealed class MonsterShopTests
         shops.Teleport(shops.Runner.Avatar!, OnPad(shops, MonsterType.Vampire));
 
         Assert.True(View(shops).IsOpen);
-        Assert.Equal(PriceOf(MonsterType.Vampire).ToString(), View(shops)._priceText.Text);
+        Assert.Equal(PriceOf(MonsterType.Vampire).ToString(CultureInfo.InvariantCulture), View(shops)._priceText.Text);
         Assert.Equal("Vampire", View(shops)._nameText!._text!.Text);
         Assert.Equal(0f, shops.TimeScale);
         Assert.False(shops.CursorLocked);
@@ -160,7 +160,7 @@ public sealed class MonsterShopTests
 
         shops.Teleport(avatar, OnPad(shops, MonsterType.Crab));
 
-        Assert.Equal(PriceOf(MonsterType.Crab).ToString(), View(shops)._priceText.Text);
+        Assert.Equal(PriceOf(MonsterType.Crab).ToString(CultureInfo.InvariantCulture), View(shops)._priceText.Text);
         Assert.NotSame(cactusCamera, shops.DrawnCamera);
         Assert.False(cactusCamera!.SceneObject.ActiveSelf);
         shops.Click(View(shops)._buyButton);

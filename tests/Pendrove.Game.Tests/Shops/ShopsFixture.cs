@@ -7,7 +7,6 @@ using Pendrove.Engine.Rendering;
 using Pendrove.Engine.Services.Ads;
 using Pendrove.Engine.Storage;
 using Pendrove.Engine.UI;
-using Pendrove.Game.Scenes;
 using Pendrove.Game.Scenes.Fixtures;
 using Pendrove.Game.Scripts.Progress;
 using Pendrove.Game.Tests.Hud;

@@ -7,7 +7,6 @@ using Pendrove.Game.Scripts.Skins;
 using Pendrove.Game.Scripts.UI;
 
 /// <summary>The skin shop's tiles, buy button and back button, on the shops scene opened inside the skin spot.</summary>
-[Collection(GameHost.Collection)]
 public sealed class SkinShopTests
 {
     private static int PriceOf(SkinType skin)

@@ -8,7 +8,6 @@ using Pendrove.Game.Scripts.UI;
 using Pendrove.Game.Tests.Hud;
 
 /// <summary>Walking into the skin spot and leaving it by Back, on the desktop and on the touch build.</summary>
-[Collection(GameHost.Collection)]
 public sealed class SkinSpotTests
 {
     [Theory]

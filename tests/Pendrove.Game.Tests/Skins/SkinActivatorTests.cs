@@ -4,7 +4,7 @@ using Pendrove.Engine.Core;
 using Pendrove.Engine.Hosting;
 using Pendrove.Game.Scripts.Skins;
 
-public class SkinActivatorTests : IDisposable
+public sealed class SkinActivatorTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 

@@ -1,12 +1,11 @@
 namespace Pendrove.Game.Tests.Skins;
 
-using Pendrove.Engine.Core;
 using Pendrove.Engine.Hosting;
 using Pendrove.Engine.Rendering;
 using Pendrove.Game.Scenes.Fixtures;
 using Pendrove.Game.Scripts.Skins;
 
-public class SkinGallerySceneTests : IDisposable
+public sealed class SkinGallerySceneTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 

@@ -4,7 +4,7 @@ using Pendrove.Engine.Hosting;
 using Pendrove.Engine.Rendering;
 using Pendrove.Game.Scripts.Skins;
 
-public class SkinHiderTests : IDisposable
+public sealed class SkinHiderTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 

@@ -8,7 +8,7 @@ using Pendrove.Engine.Rendering;
 using Pendrove.Game.Scenes.Characters;
 using Pendrove.Game.Scripts.Skins;
 
-public class SkinModelsTests : IDisposable
+public sealed class SkinModelsTests : IDisposable
 {
     // The hider's standing capsule: every skin must fit it, whatever it wears.
     private const float CapsuleRadius = 0.35f;

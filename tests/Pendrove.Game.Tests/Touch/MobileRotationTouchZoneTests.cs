@@ -4,7 +4,6 @@ using System.Numerics;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Tarnwick.Mobile;
 
-[Collection(GameHost.Collection)]
 public sealed class MobileRotationTouchZoneTests : IDisposable
 {
     // The look area covers x 640..1240 and y 100..600 of the 1280x720 screen.

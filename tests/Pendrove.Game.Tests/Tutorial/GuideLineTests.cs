@@ -6,7 +6,6 @@ using Pendrove.Game.Scripts.Tutorial;
 using Pendrove.Game.Tests.Workshop;
 
 /// <summary>The hub monster tutorial's guide line from the avatar to the workshop.</summary>
-[Collection(GameHost.Collection)]
 public sealed class GuideLineTests
 {
     private static readonly Vector3 Up = new(0f, MenuMonsterTutorial.Offset, 0f);

@@ -2,14 +2,12 @@ namespace Pendrove.Game.Tests.Tutorial;
 
 using Pendrove.Engine.Core;
 using Pendrove.Engine.UI;
-using Pendrove.Game.Scenes;
 using Pendrove.Game.Scenes.Tutorials;
 using Pendrove.Game.Scripts.Tutorial;
 using Pendrove.Game.Tests.Hud;
 using Pendrove.Game.Tests.Workshop;
 
 /// <summary>When tutorials open, how they hold time and close, and how they move the saved step on.</summary>
-[Collection(GameHost.Collection)]
 public sealed class TutorialTests
 {
     private const string MatchScene = "TutorialMatchTest";

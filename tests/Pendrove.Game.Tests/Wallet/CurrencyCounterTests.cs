@@ -3,7 +3,6 @@ namespace Pendrove.Game.Tests.Wallet;
 using Pendrove.Game.Scripts.Infrastructure;
 
 /// <summary>The wallet in a booted game, where its sounds reach the audio service.</summary>
-[Collection(GameHost.Collection)]
 public class CurrencyCounterTests
 {
     [Theory]

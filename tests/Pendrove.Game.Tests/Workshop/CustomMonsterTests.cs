@@ -9,7 +9,6 @@ using Pendrove.Game.Scripts.Tutorial;
 using Pendrove.Game.Scripts.UI;
 
 /// <summary>The custom monster's zone and the three ways to take the custom monster for the next match.</summary>
-[Collection(GameHost.Collection)]
 public sealed class CustomMonsterTests
 {
     private static readonly AdSettings Quick = GameHost.QuickAds with { RewardedSeconds = 0.5f };

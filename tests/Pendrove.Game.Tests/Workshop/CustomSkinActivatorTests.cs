@@ -5,7 +5,6 @@ using Pendrove.Game.Scenes.Characters;
 using Pendrove.Game.Scripts.Skins;
 
 /// <summary>How a custom-monster model shows its parts: one per category, chosen once at start.</summary>
-[Collection(GameHost.Collection)]
 public sealed class CustomSkinActivatorTests : IDisposable
 {
     private readonly GameHost _game = new GameHost().Boot();

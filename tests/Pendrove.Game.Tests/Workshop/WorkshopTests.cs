@@ -1,5 +1,6 @@
 namespace Pendrove.Game.Tests.Workshop;
 
+using System.Globalization;
 using Pendrove.Engine.Storage;
 using Pendrove.Game.Scripts.Data;
 using Pendrove.Game.Scripts.Gameplay;
@@ -8,7 +9,6 @@ using Pendrove.Game.Scripts.Progress;
 using Pendrove.Game.Scripts.Skins;
 
 /// <summary>The workshop's parts: what the first run owns and wears, buying with flasks, wearing, and the save on close.</summary>
-[Collection(GameHost.Collection)]
 public sealed class WorkshopTests : IDisposable
 {
     private readonly WorkshopScene _workshop = new(flasks: 9);
@@ -30,7 +30,7 @@ public sealed class WorkshopTests : IDisposable
             for (var id = 1; id < count; id++)
             {
                 Assert.Equal("buy", WorkshopScene.State(_workshop.Item(type, id)));
-                Assert.Equal(CustomSkinCatalogue.Parts(type)[id].price.ToString(), _workshop.Item(type, id)._priceText.Text);
+                Assert.Equal(CustomSkinCatalogue.Parts(type)[id].price.ToString(CultureInfo.InvariantCulture), _workshop.Item(type, id)._priceText.Text);
             }
 
             Assert.Equal([0], WorkshopScene.Shown(_workshop.Preview, type));

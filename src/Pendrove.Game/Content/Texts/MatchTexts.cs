@@ -23,6 +23,4 @@ public static class MatchTexts
     public static List<Translation> Claim() => TextLines.Of("CLAIM", "ЗАБРАТЬ", "AL", "RECLAMAR", "RESGATAR", "RÉCUPÉRER");
 
     public static List<Translation> NoThanks() => TextLines.Of("No, thanks", "Нет, спасибо", "Hayır, teşekkürler", "No, gracias", "Não, obrigado", "Non merci");
-
-    /// <summary>The six languages' texts, in the order of <see cref="Language"/>.</summary>
 }

@@ -2,7 +2,6 @@ namespace Pendrove.Game.Scenes.Fixtures;
 
 using System.Numerics;
 using Pendrove.Engine.Core;
-using Pendrove.Engine.Physics;
 using Pendrove.Engine.Rendering;
 using Pendrove.Game.Scenes.Templates;
 using Pendrove.Game.Scripts.Gameplay;

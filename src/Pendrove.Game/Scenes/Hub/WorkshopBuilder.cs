@@ -13,7 +13,6 @@ using Pendrove.Game.Scenes.Characters;
 using Pendrove.Game.Scenes.Templates;
 using Pendrove.Game.Scripts.Data;
 using Pendrove.Game.Scripts.Gameplay;
-using Pendrove.Game.Scripts.Localization;
 using Pendrove.Game.Scripts.Skins;
 
 public static class WorkshopBuilder

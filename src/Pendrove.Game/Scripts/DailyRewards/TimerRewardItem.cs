@@ -3,8 +3,8 @@ namespace Pendrove.Game.Scripts.DailyRewards;
 using System.Globalization;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.UI;
-using Pendrove.Game.Scripts.Progress;
 using Pendrove.Game.Scripts.Infrastructure;
+using Pendrove.Game.Scripts.Progress;
 
 /// <summary>One timed reward in the chest's panel: the time left until its interval, then a button
 /// that pays it once. Until it is constructed it shows as authored and counts nothing.</summary>

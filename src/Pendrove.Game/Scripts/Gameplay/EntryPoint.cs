@@ -25,8 +25,17 @@ public sealed class EntryPoint : Component
     private AnalyticsService _analyticsService = null!;
     private LocalizationService _localizationService = null!;
 
-    /// <summary>The live entry point (set when the first entry point starts).</summary>
-    public static EntryPoint Instance { get; private set; } = null!;
+    // One per thread, so that each runtime (a window, or a test's headless host) has its own while
+    // the game still reaches it as one static; everything runs on the runtime's one thread.
+    [ThreadStatic]
+    private static EntryPoint? _instance;
+
+    /// <summary>The live entry point of this thread's runtime (set when the first entry point starts).</summary>
+    public static EntryPoint Instance
+    {
+        get => _instance!;
+        private set => _instance = value;
+    }
 
     /// <summary>The live entry point's audio service, or null before start-up (and in tests that
     /// run parts of the game without booting it).</summary>
