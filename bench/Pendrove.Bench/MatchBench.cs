@@ -93,7 +93,7 @@ public static class MatchBench
             runtime.SetService(new PreferenceStore(DataFolder.PreferencePath(data), runtime.Log));
             runtime.SetService<IAudioDevice>(new NullAudioDevice());
             GameScenes.Start(runtime, new GameOptions());
-            if (!host.RunUntil(() => runtime.Scenes.ActiveScene.Name == SceneNames.Menu && !EntryPoint.Instance.Curtain._animation.IsPlaying, 10f))
+            if (!host.RunUntil(() => runtime.Scenes.ActiveScene.Name == SceneNames.Menu && !EntryPoint.Instance.Curtain.IsMoving, 10f))
             {
                 throw new InvalidOperationException("The hub did not open.");
             }

@@ -79,7 +79,7 @@ public static class Program
         var pending = true;
         runtime.AddPhase(FramePhase.Interface, () =>
         {
-            if (!pending || runtime.Scenes.ActiveScene.Name != SceneNames.Menu || !EntryPoint.Instance.IsAlive() || EntryPoint.Instance.Curtain._animation.IsPlaying)
+            if (!pending || runtime.Scenes.ActiveScene.Name != SceneNames.Menu || !EntryPoint.Instance.IsAlive() || EntryPoint.Instance.Curtain.IsMoving)
             {
                 return;
             }

@@ -98,7 +98,7 @@ public sealed class GameHost : IDisposable
     public GameHost Boot()
     {
         GameScenes.Start(Host.Runtime, Options);
-        Assert.True(Host.RunUntil(() => ActiveScene == SceneNames.Menu && !Entry.Curtain._animation.IsPlaying, 5f), "the hub did not open");
+        Assert.True(Host.RunUntil(() => ActiveScene == SceneNames.Menu && !Entry.Curtain.IsMoving, 5f), "the hub did not open");
         return this;
     }
 

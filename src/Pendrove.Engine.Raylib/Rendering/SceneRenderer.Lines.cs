@@ -1,6 +1,7 @@
 namespace Pendrove.Engine.Raylib.Rendering;
 
 using System.Numerics;
+using Pendrove.Engine.Core;
 using Pendrove.Engine.Rendering;
 using Raylib_cs;
 
@@ -8,7 +9,7 @@ internal sealed partial class SceneRenderer
 {
     /// <summary>Each line as a flat ribbon turned towards the eye. Each point's side direction comes
     /// from the tangent through its neighbours, so bends join without gaps.</summary>
-    private static void DrawLines(List<LineRenderer> lines, Vector3 eye)
+    private static void DrawLines(ListView<LineRenderer> lines, Vector3 eye)
     {
         if (lines.Count == 0)
         {

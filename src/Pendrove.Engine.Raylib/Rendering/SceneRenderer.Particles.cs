@@ -1,13 +1,14 @@
 namespace Pendrove.Engine.Raylib.Rendering;
 
 using System.Numerics;
+using Pendrove.Engine.Core;
 using Pendrove.Engine.Rendering;
 using Raylib_cs;
 
 internal sealed partial class SceneRenderer
 {
     /// <summary>Every live particle as a small square facing the eye, drawn after the solid world.</summary>
-    private static void DrawParticles(List<ParticleSystem> systems, Vector3 eye, Vector3 up)
+    private static void DrawParticles(ListView<ParticleSystem> systems, Vector3 eye, Vector3 up)
     {
         if (systems.Count == 0)
         {

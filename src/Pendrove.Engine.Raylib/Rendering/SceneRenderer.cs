@@ -4,6 +4,7 @@
 namespace Pendrove.Engine.Raylib.Rendering;
 
 using System.Numerics;
+using Pendrove.Engine.Core;
 using Pendrove.Engine.Rendering;
 using Raylib_cs;
 using Camera = Pendrove.Engine.Rendering.Camera;
@@ -66,7 +67,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _shader.BeginFrame(direction, sunColor, ambient, eye, ColorConversion.ToVector3(camera.Background), camera.FogDistance);
     }
 
-    private void DrawMeshes(List<MeshRenderer> renderers, Vector3 eye)
+    private void DrawMeshes(ListView<MeshRenderer> renderers, Vector3 eye)
     {
         _seeThrough.Clear();
         for (var i = 0; i < renderers.Count; i++)

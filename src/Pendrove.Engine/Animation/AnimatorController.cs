@@ -68,30 +68,6 @@ public sealed class AnimatorController
 
     internal AnimatorTransition[] AnyStateArray => _anyStateTransitions;
 
-    public bool TryGetParameter(int id, out AnimatorParameter parameter)
-    {
-        if (_parameterIndex.TryGetValue(id, out var index))
-        {
-            parameter = _parameters[index];
-            return true;
-        }
-
-        parameter = null!;
-        return false;
-    }
-
-    public bool TryGetState(string name, out AnimatorState state)
-    {
-        if (_stateIndex.TryGetValue(name, out var index))
-        {
-            state = _states[index];
-            return true;
-        }
-
-        state = null!;
-        return false;
-    }
-
     internal bool TryGetParameterIndex(int id, out int index) => _parameterIndex.TryGetValue(id, out index);
 
     internal bool TryGetStateIndex(string name, out int index) => _stateIndex.TryGetValue(name, out index);

@@ -46,10 +46,6 @@ public sealed class BlendTree1D
 
     public IReadOnlyList<float> Thresholds => _thresholds;
 
-    /// <summary>Writes each clip's weight for <paramref name="value"/> into <paramref name="weights"/>
-    /// (one per clip; they sum to 1).</summary>
-    public void GetWeights(float value, Span<float> weights) => ComputeWeights(_thresholds, value, weights);
-
     internal static void ComputeWeights(ReadOnlySpan<float> thresholds, float value, Span<float> weights)
     {
         var n = thresholds.Length;

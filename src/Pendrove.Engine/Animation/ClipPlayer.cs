@@ -42,8 +42,6 @@ public sealed class ClipPlayer : Component
         return this;
     }
 
-    public bool HasClip(string name) => Find(name) != null;
-
     /// <summary>Starts <paramref name="name"/> from its beginning (restarting it when it already plays).
     /// Returns false, with a logged error, for a clip this player does not have.</summary>
     public bool Play(string name)
@@ -62,8 +60,6 @@ public sealed class ClipPlayer : Component
     }
 
     public void Stop() => _current = null;
-
-    public bool IsPlayingClip(string name) => _current?.Name == name;
 
     protected internal override void OnEnable() => Runtime.Animation.Register(this);
 

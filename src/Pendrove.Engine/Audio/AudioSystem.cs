@@ -34,10 +34,6 @@ public sealed class AudioSystem
     /// <summary>The enabled sources, in the order they were enabled.</summary>
     public IReadOnlyList<AudioSource> Sources => _sources;
 
-    /// <summary>Loads <paramref name="clip"/> on the device now instead of at its first play
-    /// (worth it for long clips such as music, which take a moment to load).</summary>
-    public void Preload(AudioClip clip) => HandleOf(clip);
-
     /// <summary>How <paramref name="source"/> is heard now: <see cref="SpatialMix.Flat"/> for a
     /// 2-D source or when there is no listener.</summary>
     public SpatialMix MixFor(AudioSource source)

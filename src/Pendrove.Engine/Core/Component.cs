@@ -71,8 +71,6 @@ public abstract class Component
     public T? GetComponentInParent<T>()
         where T : class => SceneObject.GetComponentInParent<T>();
 
-    public bool CompareTag(string tag) => SceneObject.Tag == tag;
-
     /// <summary>Starts a routine owned by this component. It runs synchronously up to its first
     /// wait; every later step (even after a wait of 0 s) happens in a later frame. It stops when
     /// this component is destroyed or its object is deactivated.</summary>
@@ -93,9 +91,6 @@ public abstract class Component
     /// <paramref name="delay"/> seconds of game time (stands still at time scale 0). The method is
     /// looked up once per type and name; a missing method is an error at this call.</summary>
     public void Invoke(string methodName, float delay) => Runtime.DelayedCalls.Schedule(this, methodName, delay);
-
-    /// <summary>Cancels every delayed call of this component (or only those of one method).</summary>
-    public void CancelInvoke(string? methodName = null) => Runtime.DelayedCalls.Cancel(this, methodName);
 
     public bool IsInvoking(string methodName) => Runtime.DelayedCalls.IsPending(this, methodName);
 

@@ -39,7 +39,7 @@ public sealed class Runtime : IDisposable
 
     public SceneManager Scenes { get; }
 
-    public MethodLookup Methods { get; }
+    internal MethodLookup Methods { get; }
 
     /// <summary>Let exceptions from component calls escape (tests); otherwise they are logged and the frame goes on.</summary>
     public bool RethrowComponentExceptions { get; set; }

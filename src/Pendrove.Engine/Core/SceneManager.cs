@@ -36,10 +36,6 @@ public sealed class SceneManager
         }
     }
 
-    public bool IsRegistered(string name) => _builders.ContainsKey(name);
-
-    public IEnumerable<string> RegisteredNames => _builders.Keys;
-
     /// <summary>Starts loading <paramref name="name"/> in single mode; it completes in a later frame.
     /// An unknown name is logged and completes unsuccessfully, leaving the current scene running;
     /// so does a request made while another load is under way.</summary>

@@ -160,10 +160,6 @@ public sealed class Transform
         return unrotated / SafeScale(_localScale);
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
-
     /// <summary>Local-to-world matrix (System.Numerics row-vector convention: v * M).</summary>
     public Matrix4x4 LocalToWorldMatrix
     {
@@ -251,18 +247,6 @@ public sealed class Transform
 
         Touch();
         SceneObject.OnHierarchyActiveMaybeChanged(wasActive);
-    }
-
-    /// <summary>Moves this transform to the given place among its siblings.</summary>
-    public void SetSiblingIndex(int index)
-    {
-        if (Parent == null)
-        {
-            return;
-        }
-
-        Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
     }
 
     internal void DetachForDestroy()

@@ -49,9 +49,6 @@ public sealed class Touchscreen : Pointer
     /// </summary>
     public void SetTouch(int index, bool down, Vector2 position) => _touches[index].Feed(down, position, _time, TapTime, TapRadius);
 
-    /// <summary>A touch in slot <paramref name="index"/> began and ended within this frame.</summary>
-    public void TapTouch(int index, Vector2 position) => _touches[index].FeedTap(position);
-
     internal override void BeginFrame(double realTime)
     {
         _time = realTime;

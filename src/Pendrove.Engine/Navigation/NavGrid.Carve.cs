@@ -44,17 +44,6 @@ public sealed partial class NavGrid
         return true;
     }
 
-    /// <summary>Removes every carve; their handles become unknown.</summary>
-    public void ClearCarves()
-    {
-        for (var s = 0; s < _spans.Length; s++)
-        {
-            _spans[s].Carves = 0;
-        }
-
-        _carves.Clear();
-    }
-
     private void Mark(in NavBoxShape shape, int change)
     {
         if (!_layout.ColumnRange(shape.Center, shape.WorldHalfSize, out var x0, out var x1, out var z0, out var z1))

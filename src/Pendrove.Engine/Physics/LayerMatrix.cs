@@ -34,11 +34,4 @@ public sealed class LayerMatrix
 
         Version++;
     }
-
-    /// <summary>Every layer that interacts with <paramref name="layer"/>.</summary>
-    public LayerMask InteractingWith(int layer)
-    {
-        PhysicsSettings.CheckLayer(layer, nameof(layer));
-        return new LayerMask(unchecked((int)_rows[layer]));
-    }
 }

@@ -67,13 +67,6 @@ public sealed class PhysicsSettings
         _layerNames[layer] = name;
     }
 
-    /// <summary>The layer's name; empty when it has none.</summary>
-    public string LayerToName(int layer)
-    {
-        CheckLayer(layer, nameof(layer));
-        return _layerNames[layer];
-    }
-
     public bool TryGetLayer(string name, out int layer)
     {
         if (!string.IsNullOrEmpty(name))

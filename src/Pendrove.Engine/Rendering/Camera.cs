@@ -25,7 +25,7 @@ public sealed partial class Camera : Component
     /// <summary>Distance at which fog fully hides the scene; 0 turns fog off.</summary>
     public float FogDistance { get; set; }
 
-    protected internal override void OnEnable() => Runtime.Rendering.Cameras.Add(this);
+    protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
-    protected internal override void OnDisable() => Runtime.Rendering.Cameras.Remove(this);
+    protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
 }

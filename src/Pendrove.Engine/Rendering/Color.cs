@@ -12,7 +12,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static readonly Color Green = new(0.3f, 0.8f, 0.3f);
     public static readonly Color Blue = new(0.25f, 0.45f, 0.95f);
     public static readonly Color Yellow = new(1f, 0.85f, 0.2f);
-    public static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 

@@ -12,7 +12,7 @@ public sealed class Light : Component
 
     public Color Ambient { get; set; } = new(0.45f, 0.47f, 0.55f);
 
-    protected internal override void OnEnable() => Runtime.Rendering.Lights.Add(this);
+    protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
-    protected internal override void OnDisable() => Runtime.Rendering.Lights.Remove(this);
+    protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
 }

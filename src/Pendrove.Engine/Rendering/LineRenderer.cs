@@ -12,7 +12,7 @@ public sealed class LineRenderer : Component
 
     public Color Color { get; set; } = Color.Yellow;
 
-    protected internal override void OnEnable() => Runtime.Rendering.Lines.Add(this);
+    protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
-    protected internal override void OnDisable() => Runtime.Rendering.Lines.Remove(this);
+    protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
 }

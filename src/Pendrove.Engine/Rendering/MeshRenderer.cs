@@ -9,7 +9,7 @@ public sealed class MeshRenderer : Component
 
     public Material Material { get; set; } = new(Color.White);
 
-    protected internal override void OnEnable() => Runtime.Rendering.Renderers.Add(this);
+    protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
-    protected internal override void OnDisable() => Runtime.Rendering.Renderers.Remove(this);
+    protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
 }

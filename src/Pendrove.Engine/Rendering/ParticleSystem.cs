@@ -100,12 +100,12 @@ public sealed class ParticleSystem : Component
     /// <summary>Removes every particle at once.</summary>
     public void Stop() => _count = 0;
 
-    protected internal override void OnEnable() => Runtime.Rendering.Particles.Add(this);
+    protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
     protected internal override void OnDisable()
     {
         Stop();
-        Runtime.Rendering.Particles.Remove(this);
+        Runtime.Rendering.Remove(this);
     }
 
     protected internal override void Update() => Simulate(Time.DeltaTime);

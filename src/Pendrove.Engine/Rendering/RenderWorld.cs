@@ -10,17 +10,29 @@ public sealed class RenderWorld
 
     public Runtime Runtime { get; }
 
-    public List<Camera> Cameras { get; } = new();
+    public ListView<Camera> Cameras => new(_cameras);
 
-    public List<Light> Lights { get; } = new();
+    public ListView<Light> Lights => new(_lights);
 
-    public List<MeshRenderer> Renderers { get; } = new();
+    public ListView<MeshRenderer> Renderers => new(_renderers);
 
-    public List<LineRenderer> Lines { get; } = new();
+    public ListView<LineRenderer> Lines => new(_lines);
 
-    public List<ParticleSystem> Particles { get; } = new();
+    public ListView<ParticleSystem> Particles => new(_particles);
 
-    public List<WorldLabel> Labels { get; } = new();
+    public ListView<WorldLabel> Labels => new(_labels);
+
+    private readonly List<Camera> _cameras = new();
+
+    private readonly List<Light> _lights = new();
+
+    private readonly List<MeshRenderer> _renderers = new();
+
+    private readonly List<LineRenderer> _lines = new();
+
+    private readonly List<ParticleSystem> _particles = new();
+
+    private readonly List<WorldLabel> _labels = new();
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else null.</summary>
     public Camera? MainCamera
@@ -57,6 +69,30 @@ public sealed class RenderWorld
             return view;
         }
     }
+
+    internal void Add(Camera item) => _cameras.Add(item);
+
+    internal void Remove(Camera item) => _cameras.Remove(item);
+
+    internal void Add(Light item) => _lights.Add(item);
+
+    internal void Remove(Light item) => _lights.Remove(item);
+
+    internal void Add(MeshRenderer item) => _renderers.Add(item);
+
+    internal void Remove(MeshRenderer item) => _renderers.Remove(item);
+
+    internal void Add(LineRenderer item) => _lines.Add(item);
+
+    internal void Remove(LineRenderer item) => _lines.Remove(item);
+
+    internal void Add(ParticleSystem item) => _particles.Add(item);
+
+    internal void Remove(ParticleSystem item) => _particles.Remove(item);
+
+    internal void Add(WorldLabel item) => _labels.Add(item);
+
+    internal void Remove(WorldLabel item) => _labels.Remove(item);
 
     public Light? Sun => Lights.Count > 0 ? Lights[0] : null;
 }

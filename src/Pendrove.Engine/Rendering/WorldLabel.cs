@@ -23,7 +23,7 @@ public sealed class WorldLabel : Component
     /// <summary>Beyond this many metres from the camera the label is not drawn.</summary>
     public float MaxDistance { get; set; } = 40f;
 
-    protected internal override void OnEnable() => Runtime.Rendering.Labels.Add(this);
+    protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
-    protected internal override void OnDisable() => Runtime.Rendering.Labels.Remove(this);
+    protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
 }

@@ -75,7 +75,7 @@ public sealed class MatchLoopTests
         host.Advance(3.2f);
         Assert.True(screen._menu.IsInteractable());
         screen._menu.OnClick.Invoke();
-        Assert.True(host.RunUntil(() => game.ActiveScene == SceneNames.Menu && !game.Entry.Curtain._animation.IsPlaying, 5f), "the hub did not load");
+        Assert.True(host.RunUntil(() => game.ActiveScene == SceneNames.Menu && !game.Entry.Curtain.IsMoving, 5f), "the hub did not load");
 
         // Back in the hub: the payout and the pickups are kept, on disk too, and shown.
         var expected = (Currency: 70, Flasks: 4, Keys: 3);

@@ -19,7 +19,4 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
 
     /// <summary>Holds its level while the tone lasts: organ, held notes, sweeps.</summary>
     public static readonly Envelope Hold = new(0.005f, 0.08f, 0.8f, 0.06f);
-
-    /// <summary>Fades in and out gently: pads, whooshes.</summary>
-    public static readonly Envelope Swell = new(0.12f, 0.3f, 0.7f, 0.25f);
 }

@@ -48,8 +48,6 @@ public sealed class MediationManager
 
     internal AdSlot AppReturn { get; }
 
-    public AdSlotState StateOf(AdType type) => SlotOf(type).State;
-
     /// <summary>The banner view of <paramref name="size"/>, made hidden on first request and the
     /// same view after that.</summary>
     public BannerView GetBannerView(BannerSize size)

@@ -23,6 +23,9 @@ public sealed class Curtain : Component
     /// <summary>The scene name the next "Show" event will announce.</summary>
     public string PendingScene => _sceneName;
 
+    /// <summary>Whether the curtain is still coming down or lifting (in real time).</summary>
+    public bool IsMoving => _animation.IsPlaying;
+
     public void ShowCurtain(string sceneName)
     {
         _animation.Play(ShowClip);
