@@ -16,6 +16,10 @@ internal sealed class VirtualDisplay : IDisposable
         _process = process;
         Name = name;
         Authority = authority;
+
+        // A test host that exits with the screen still open (a run cancelled mid-test) ends it too:
+        // xvfb-run killed by a signal leaves its Xvfb behind, so it is always ended from here.
+        AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
     public string Name { get; }
@@ -49,6 +53,13 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>Ends the shell that holds the screen open; xvfb-run then stops Xvfb and removes its files.</summary>
     public void Dispose()
     {
+        AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
+        if (_process.HasExited)
+        {
+            _process.Dispose();
+            return;
+        }
+
         _process.StandardInput.Close();
         if (!_process.WaitForExit(TimeSpan.FromSeconds(10)))
         {
@@ -57,4 +68,6 @@ internal sealed class VirtualDisplay : IDisposable
 
         _process.Dispose();
     }
+
+    private void OnProcessExit(object? sender, EventArgs e) => Dispose();
 }
