@@ -1,0 +1,48 @@
+namespace Pendrove.Engine.Storage;
+
+using System.Runtime.InteropServices;
+
+/// <summary>
+/// Flushes a folder's own entries (names, renames) to the disk. .NET opens no folder as a file, so
+/// on Linux this calls the C library directly; elsewhere it does nothing (Windows journals renames
+/// with the file system's metadata).
+/// </summary>
+internal static class FolderSync
+{
+    private const int ReadOnly = 0;
+
+    /// <summary>Best effort: a file system that cannot flush a folder is no reason to fail a save
+    /// that is already in place.</summary>
+    public static void Flush(string folder)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            var handle = Open(folder, ReadOnly);
+            if (handle < 0)
+            {
+                return;
+            }
+
+            _ = Sync(handle);
+            _ = Close(handle);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No C library under that name: nothing to flush with.
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int Sync(int handle);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int Close(int handle);
+}
