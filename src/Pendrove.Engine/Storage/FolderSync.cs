@@ -11,6 +11,9 @@ internal static class FolderSync
 {
     private const int ReadOnly = 0;
 
+    // The C library by its stable name on glibc systems; where it is missing (musl) nothing is flushed.
+    private const string CLibrary = "libc.so.6";
+
     /// <summary>Best effort: a file system that cannot flush a folder is no reason to fail a save
     /// that is already in place.</summary>
     public static void Flush(string folder)
@@ -37,12 +40,12 @@ internal static class FolderSync
         }
     }
 
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    [DllImport(CLibrary, EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
-    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    [DllImport(CLibrary, EntryPoint = "fsync", SetLastError = true)]
     private static extern int Sync(int handle);
 
-    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    [DllImport(CLibrary, EntryPoint = "close", SetLastError = true)]
     private static extern int Close(int handle);
 }
