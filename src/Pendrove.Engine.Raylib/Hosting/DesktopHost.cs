@@ -12,6 +12,9 @@ using Pendrove.Engine.Storage;
 
 public sealed class DesktopHost
 {
+    /// <summary>The exit code of a copy that found its data folder held by another.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
     private const float FixedFrameDelta = 1f / 60f;
     private const int FallbackRefreshRate = 60;
 
@@ -82,9 +85,6 @@ public sealed class DesktopHost
             return RunHolding(setup, folder);
         }
     }
-
-    /// <summary>The exit code of a copy that found its data folder held by another.</summary>
-    public const int AlreadyRunningExitCode = 3;
 
     private int RunHolding(Action<Runtime> setup, string folder)
     {

@@ -3,8 +3,8 @@ namespace Pendrove.Engine.Storage;
 /// <summary>
 /// The game's name, handed in by its executable, and the names derived from it under which the
 /// engine keeps the game's files. The derived names are what stored files and players' set-ups
-/// rely on, so they follow the name by fixed rules: for "Pendrove", the folder "Pendrove", the
-/// variable PENDROVE_DATA_DIR and the log "pendrove.log".
+/// rely on, so they follow the name by fixed rules: for "Skyward", the folder "Skyward", the
+/// variable SKYWARD_DATA_DIR and the log "skyward.log".
 /// </summary>
 public sealed record AppIdentity
 {
