@@ -1,5 +1,6 @@
 namespace Pendrove.Engine.Core;
 
+using System.Reflection;
 using System.Runtime.ExceptionServices;
 
 /// <summary>
@@ -29,9 +30,19 @@ public sealed class AuthoredEvent
             ?? throw new ArgumentException($"{target.GetType().Name} has no parameterless method '{methodName}'; fix the authored listener.", nameof(methodName));
         _authored.Add(() =>
         {
-            if (!target.IsDestroyed)
+            if (target.IsDestroyed)
+            {
+                return;
+            }
+
+            try
             {
                 method.Invoke(target, null);
+            }
+            catch (TargetInvocationException e) when (e.InnerException != null)
+            {
+                // What the method threw, with its own stack, rather than reflection's wrapper.
+                ExceptionDispatchInfo.Throw(e.InnerException);
             }
         });
     }
