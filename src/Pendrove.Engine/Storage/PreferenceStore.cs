@@ -64,8 +64,8 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// The value under <paramref name="key"/>, or <paramref name="fallback"/> when the key is absent.
-    /// Every stored value is a well-formed string: a file holding one that cannot be decoded is set
-    /// aside whole when the store opens.
+    /// Every value read from the file is a well-formed string (a file holding one that cannot be
+    /// decoded is set aside whole when the store opens), so a caller never meets a decoding error here.
     /// </summary>
     public string GetString(string key, string fallback = "")
     {
@@ -73,7 +73,8 @@ public sealed class PreferenceStore
         return _values.TryGetValue(key, out var value) ? value : fallback;
     }
 
-    /// <summary>Sets the value in memory; it reaches the file at the next <see cref="Save"/>.</summary>
+    /// <summary>Sets the value in memory; it reaches the file at the next <see cref="Save"/> (a lone
+    /// surrogate in it is written as U+FFFD, so the file stays readable).</summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
