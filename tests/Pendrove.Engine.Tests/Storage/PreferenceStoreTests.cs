@@ -39,6 +39,18 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Save_ValueWithALoneSurrogate_WritesAFileThatReadsBack()
+    {
+        var path = _folder.File("prefs.json");
+        var store = new PreferenceStore(path, _log);
+        store.SetString("Name", "a\ud800b");
+
+        Assert.True(store.Save());
+        Assert.Equal("a\ufffdb", new PreferenceStore(path, _log).GetString("Name"));
+        Assert.Empty(_levels);
+    }
+
+    [Fact]
     public void SetString_WithoutSave_StaysInMemory()
     {
         var path = _folder.File("prefs.json");
