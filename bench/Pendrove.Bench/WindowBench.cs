@@ -19,7 +19,7 @@ public static class WindowBench
         var data = Directory.CreateTempSubdirectory("pendrove-bench-").FullName;
         try
         {
-            var options = new DesktopHostOptions { DataDirectory = data, FrameLimit = frames };
+            var options = new DesktopHostOptions { App = new AppIdentity("Pendrove"), DataDirectory = data, FrameLimit = frames };
             var host = new DesktopHost(options, new Engine.Diagnostics.Log { WriteToConsole = false });
             var frameTimes = new List<double>(frames);
             var clock = new Stopwatch();

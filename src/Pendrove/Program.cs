@@ -18,18 +18,21 @@ public static class Program
     /// <summary>Scheduled reminders, beside the preference file.</summary>
     private const string NotificationsFileName = "notifications.json";
 
+    /// <summary>The game's name; its data folder, the variable that moves it and its log are named after it.</summary>
+    private static readonly AppIdentity App = new("Pendrove");
+
     public static int Main(string[] args)
     {
-        if (!DesktopCommandLine.TryParse(args, out var options, out var help, out var error))
+        if (!DesktopCommandLine.TryParse(args, App, out var options, out var help, out var error))
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine(DesktopCommandLine.Usage);
+            Console.Error.WriteLine(DesktopCommandLine.Usage(App));
             return 2;
         }
 
         if (help)
         {
-            Console.WriteLine(DesktopCommandLine.Usage);
+            Console.WriteLine(DesktopCommandLine.Usage(App));
             return 0;
         }
 

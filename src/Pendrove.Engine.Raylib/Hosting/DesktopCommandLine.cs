@@ -1,27 +1,37 @@
 namespace Pendrove.Engine.Raylib.Hosting;
 
 using System.Globalization;
+using Pendrove.Engine.Storage;
 
 /// <summary>The executable's options, read into <see cref="DesktopHostOptions"/>.</summary>
 public static class DesktopCommandLine
 {
     public const int DefaultScreenshotFrames = 60;
 
-    public const string Usage = """
-        Usage: Pendrove [options]
-          --data-dir DIR     keep the save, preferences and log in DIR
-                             (default: the user's data folder, e.g. ~/.local/share/Pendrove)
-          --screenshot FILE  draw some frames, save the last one to FILE (PNG) and exit
-          --frames N         frames to draw before exiting (default 60 with --screenshot)
-          --touch            play as on a touch screen: the left mouse button is a finger
-          --help             show this text
-        """;
-
-    /// <summary>Reads <paramref name="args"/>. False with <paramref name="error"/> for an unknown
-    /// option, a missing value or a bad number; <paramref name="helpRequested"/> for --help.</summary>
-    public static bool TryParse(IReadOnlyList<string> args, out DesktopHostOptions options, out bool helpRequested, out string? error)
+    /// <summary>The text of --help for the game <paramref name="app"/>.</summary>
+    public static string Usage(AppIdentity app)
     {
-        options = new DesktopHostOptions();
+        ArgumentNullException.ThrowIfNull(app);
+        return $"""
+            Usage: {app.Name} [options]
+              --data-dir DIR     keep the save, preferences and log in DIR
+                                 (default: ${app.DataFolderVariable}, else the user's data folder,
+                                 e.g. ~/.local/share/{app.DataFolderName})
+              --screenshot FILE  draw some frames, save the last one to FILE (PNG) and exit
+              --frames N         frames to draw before exiting (default 60 with --screenshot)
+              --touch            play as on a touch screen: the left mouse button is a finger
+              --help             show this text
+            The window needs a display; on a machine without one, run it under xvfb-run -a.
+            """;
+    }
+
+    /// <summary>Reads <paramref name="args"/> for the game <paramref name="app"/>. False with
+    /// <paramref name="error"/> for an unknown option, a missing value or a bad number;
+    /// <paramref name="helpRequested"/> for --help.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, AppIdentity app, out DesktopHostOptions options, out bool helpRequested, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        options = new DesktopHostOptions { App = app };
         helpRequested = false;
         error = null;
         int? frames = null;

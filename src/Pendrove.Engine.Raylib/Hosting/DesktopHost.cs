@@ -1,15 +1,20 @@
-// The desktop host: opens the window, hands the game a runtime to register its scenes in and load
-// the first, then drives the runtime's frame from Raylib's loop at the display's rate until the
-// window closes. Escape is left to the game (it pauses), so only the window's close button quits.
+// The desktop host: holds the game's data folder, opens the window, hands the game a runtime to
+// register its scenes in and load the first, then drives the runtime's frame from Raylib's loop at
+// the display's rate until the window closes. Escape is left to the game (it pauses), so only the
+// window's close button quits.
 namespace Pendrove.Engine.Raylib.Hosting;
 
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Diagnostics;
 using Pendrove.Engine.Raylib.Input;
+using Pendrove.Engine.Storage;
 using Raylib_cs;
 
 public sealed class DesktopHost
 {
+    /// <summary>The exit code of a copy that found its data folder held by another.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
     private const float FixedFrameDelta = 1f / 60f;
     private const int FallbackRefreshRate = 60;
 
@@ -35,19 +40,61 @@ public sealed class DesktopHost
     /// Opens the window and runs until it is closed (or until <see cref="DesktopHostOptions.FrameLimit"/>
     /// frames are drawn, saving the screenshot if one was asked for). <paramref name="setup"/> runs
     /// once with the window open, before the first frame: register the scenes there and load the
-    /// first (SceneManager.LoadSceneNow). Returns the process exit code: 0 after a clean run, 1
-    /// when the window could not open or the screenshot could not be saved.
+    /// first (SceneManager.LoadSceneNow). The data folder is held for the whole run
+    /// (<see cref="DataFolderLock"/>). Returns the process exit code: 0 after a clean run; 1 when
+    /// there is no display, the window could not open, the screenshot could not be saved or an
+    /// exception escaped the game (logged with its stack first); <see cref="AlreadyRunningExitCode"/>
+    /// when another copy holds the data folder, in which case no file is touched.
     /// </summary>
     public int Run(Action<Runtime> setup)
     {
         ArgumentNullException.ThrowIfNull(setup);
-        AttachLogFile();
+        var name = Options.App.Name;
+        var noDisplay = DisplayCheck.FindProblem(name);
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+
+        string folder;
+        try
+        {
+            folder = Options.ResolvedDataDirectory;
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        switch (DataFolderLock.TryAcquire(folder, out var folderLock, out var lockProblem))
+        {
+            case DataFolderLockResult.HeldElsewhere:
+                var running = $"{name} is already running with the data folder {folder}. Close that copy first, or give this one a folder of its own with {DataFolder.CommandLineOption} DIR.";
+                Console.Error.WriteLine(running);
+                MessageWindow.Show(name, running);
+                return AlreadyRunningExitCode;
+            case DataFolderLockResult.Unavailable:
+                Console.Error.WriteLine($"The data folder {folder} could not be locked ({lockProblem}); the game runs, but saving may fail too.");
+                break;
+        }
+
+        using (folderLock)
+        {
+            return RunHolding(setup, folder);
+        }
+    }
+
+    private int RunHolding(Action<Runtime> setup, string folder)
+    {
+        AttachLogFile(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.WindowTitle);
+        Raylib.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.WindowTitle ?? Options.App.Name);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("The window could not be opened; a display is needed (run under xvfb-run on a machine without one).");
+            Log.Error($"The window could not be opened; a display with OpenGL 3.3 is needed (on a machine without one, run under xvfb-run -a {Options.App.Name}).");
             return 1;
         }
 
@@ -64,6 +111,12 @@ public sealed class DesktopHost
             using var renderer = new DesktopRenderer(runtime, Log);
             setup(runtime);
             return Loop(runtime, renderer);
+        }
+        catch (Exception e)
+        {
+            // Whatever escaped the game's own guards ends the run, but not before the log has it.
+            Log.Error($"The game stopped on an error it could not recover from: {e.GetType().Name}: {e.Message}", e);
+            return 1;
         }
         finally
         {
@@ -118,9 +171,9 @@ public sealed class DesktopHost
     }
 
     // The log goes beside the save, so a player's report can include it.
-    private void AttachLogFile()
+    private void AttachLogFile(string folder)
     {
-        var path = Path.Combine(Options.ResolvedDataDirectory, "pendrove.log");
+        var path = DataFolder.LogPath(folder, Options.App);
         try
         {
             Log.AttachFile(path);

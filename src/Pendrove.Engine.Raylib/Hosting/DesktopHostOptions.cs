@@ -1,16 +1,20 @@
 namespace Pendrove.Engine.Raylib.Hosting;
 
-/// <summary>How the desktop host runs: the window, where the game keeps its files, and the
-/// capture mode that draws a number of frames, saves the last one and exits.</summary>
+using Pendrove.Engine.Storage;
+
+/// <summary>How the desktop host runs: the game it runs, the window, where the game keeps its
+/// files, and the capture mode that draws a number of frames, saves the last one and exits.</summary>
 public sealed record DesktopHostOptions
 {
-    public const string ApplicationName = "Pendrove";
+    /// <summary>The game's name and the names of its files, from the executable.</summary>
+    public required AppIdentity App { get; init; }
 
     public int WindowWidth { get; init; } = 1280;
 
     public int WindowHeight { get; init; } = 720;
 
-    public string WindowTitle { get; init; } = ApplicationName;
+    /// <summary>Null for the game's name.</summary>
+    public string? WindowTitle { get; init; }
 
     /// <summary>The folder for the save, preferences and log; null for the user's data folder
     /// (see <see cref="ResolvedDataDirectory"/>).</summary>
@@ -26,7 +30,8 @@ public sealed record DesktopHostOptions
     /// <summary>Play as on a touch screen: the mouse's left button stands in for a finger.</summary>
     public bool Touch { get; init; }
 
-    /// <summary><see cref="DataDirectory"/>, or the game's folder in the user's data folder
-    /// ($PENDROVE_DATA_DIR, else $XDG_DATA_HOME or ~/.local/share on Linux, the application-data folder elsewhere).</summary>
-    public string ResolvedDataDirectory => Storage.DataFolder.ResolveForThisMachine(DataDirectory);
+    /// <summary><see cref="DataDirectory"/>, or the game's folder in the user's data folder (the
+    /// folder in the game's variable, else $XDG_DATA_HOME or ~/.local/share on Linux, the
+    /// application-data folder elsewhere; see <see cref="DataFolder.Resolve"/>).</summary>
+    public string ResolvedDataDirectory => DataFolder.ResolveForThisMachine(DataDirectory, App);
 }

@@ -1,5 +1,8 @@
 namespace Pendrove.Engine.Core;
 
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
 /// <summary>
 /// A listener list authored with the scene and extended by code. Invoking runs the authored
 /// listeners in their order, then the code-added ones in the order added.
@@ -9,7 +12,12 @@ public sealed class AuthoredEvent
 {
     private readonly List<Action> _authored = new();
     private readonly List<Action> _added = new();
-    private readonly List<Action> _scratch = new();
+
+    // One copy of the listener list per nesting level: a listener that raises this same event
+    // gets a copy of its own, and the outer call goes on over the copy it made. Kept between
+    // calls, so raising allocates nothing once the deepest level has been reached.
+    private readonly List<List<Action>> _snapshots = new();
+    private int _depth;
 
     /// <summary>Adds a listener as part of the authored scene data (kept by <see cref="RemoveAllListeners"/>).</summary>
     public void AddAuthored(Action listener) => _authored.Add(listener);
@@ -22,9 +30,19 @@ public sealed class AuthoredEvent
             ?? throw new ArgumentException($"{target.GetType().Name} has no parameterless method '{methodName}'; fix the authored listener.", nameof(methodName));
         _authored.Add(() =>
         {
-            if (!target.IsDestroyed)
+            if (target.IsDestroyed)
+            {
+                return;
+            }
+
+            try
             {
                 method.Invoke(target, null);
+            }
+            catch (TargetInvocationException e) when (e.InnerException != null)
+            {
+                // What the method threw, with its own stack, rather than reflection's wrapper.
+                ExceptionDispatchInfo.Throw(e.InnerException);
             }
         });
     }
@@ -40,17 +58,56 @@ public sealed class AuthoredEvent
 
     public int AddedCount => _added.Count;
 
+    /// <summary>
+    /// Runs the listeners as they were when the call began (listeners may add or remove listeners,
+    /// or raise this event again). A listener that throws does not stop the others: after the last
+    /// one, the first exception is thrown on (an <see cref="AggregateException"/> when several
+    /// threw), for the caller's guard to log.
+    /// </summary>
     public void Invoke()
     {
-        // Listeners may add or remove listeners; run over a copy of the list as it was.
-        _scratch.Clear();
-        _scratch.AddRange(_authored);
-        _scratch.AddRange(_added);
-        for (var i = 0; i < _scratch.Count; i++)
+        if (_depth == _snapshots.Count)
         {
-            _scratch[i]();
+            _snapshots.Add(new List<Action>(_authored.Count + _added.Count));
         }
 
-        _scratch.Clear();
+        var snapshot = _snapshots[_depth++];
+        snapshot.AddRange(_authored);
+        snapshot.AddRange(_added);
+        ExceptionDispatchInfo? first = null;
+        List<Exception>? all = null;
+        try
+        {
+            for (var i = 0; i < snapshot.Count; i++)
+            {
+                try
+                {
+                    snapshot[i]();
+                }
+                catch (Exception e)
+                {
+                    if (first == null)
+                    {
+                        first = ExceptionDispatchInfo.Capture(e);
+                    }
+                    else
+                    {
+                        (all ??= [first.SourceException]).Add(e);
+                    }
+                }
+            }
+        }
+        finally
+        {
+            snapshot.Clear();
+            _depth--;
+        }
+
+        if (all != null)
+        {
+            throw new AggregateException("Several listeners of one event failed.", all);
+        }
+
+        first?.Throw();
     }
 }

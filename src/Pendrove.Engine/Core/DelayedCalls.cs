@@ -77,7 +77,7 @@ internal sealed class DelayedCalls
             }
             catch (TargetInvocationException ex) when (!_runtime.RethrowComponentExceptions)
             {
-                _runtime.Log.Error($"{e.Owner}: delayed call {e.Name} failed: {ex.InnerException?.Message}");
+                _runtime.Log.Exception("delayed call " + e.Name, ex.InnerException ?? ex, e.Owner);
             }
         }
 

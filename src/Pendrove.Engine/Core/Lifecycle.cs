@@ -188,7 +188,7 @@ internal sealed class Lifecycle
                 }
 
                 c.Started = true;
-                Guard(c, static x => x.Start());
+                Guard(c, "Start", static x => x.Start());
             }
         }
 
@@ -209,11 +209,11 @@ internal sealed class Lifecycle
 
             if (late)
             {
-                Guard(c, static x => x.LateUpdate());
+                Guard(c, "LateUpdate", static x => x.LateUpdate());
             }
             else
             {
-                Guard(c, static x => x.Update());
+                Guard(c, "Update", static x => x.Update());
             }
         }
     }
@@ -274,7 +274,7 @@ internal sealed class Lifecycle
             _runtime.DelayedCalls.Cancel(c, null);
             if (c.Awoken && !c.IsDestroyed)
             {
-                Guard(c, static x => x.OnDestroy());
+                Guard(c, "OnDestroy", static x => x.OnDestroy());
             }
 
             c.IsDestroyed = true;
@@ -306,7 +306,7 @@ internal sealed class Lifecycle
         _runtime.DelayedCalls.Cancel(c, null);
         if (c.Awoken)
         {
-            Guard(c, static x => x.OnDestroy());
+            Guard(c, "OnDestroy", static x => x.OnDestroy());
         }
 
         c.IsDestroyed = true;
@@ -326,7 +326,7 @@ internal sealed class Lifecycle
     private void Awaken(Component c)
     {
         c.Awoken = true;
-        Guard(c, static x => x.Awake());
+        Guard(c, "Awake", static x => x.Awake());
     }
 
     private void CallEnable(Component c)
@@ -338,13 +338,13 @@ internal sealed class Lifecycle
             _startQueue.Add(c);
         }
 
-        Guard(c, static x => x.OnEnable());
+        Guard(c, "OnEnable", static x => x.OnEnable());
     }
 
     private void CallDisable(Component c)
     {
         c.EnabledCalled = false;
-        Guard(c, static x => x.OnDisable());
+        Guard(c, "OnDisable", static x => x.OnDisable());
     }
 
     private void MergeUpdatables()
@@ -368,15 +368,15 @@ internal sealed class Lifecycle
         _updatablesToAdd.Clear();
     }
 
-    private void Guard(Component c, Action<Component> call)
+    private void Guard(Component c, string call, Action<Component> body)
     {
         try
         {
-            call(c);
+            body(c);
         }
         catch (Exception e) when (!_runtime.RethrowComponentExceptions)
         {
-            _runtime.Log.Error($"{c}: {e.GetType().Name}: {e.Message}");
+            _runtime.Log.Exception(call, e, c);
         }
     }
 

@@ -112,7 +112,7 @@ internal sealed class RoutineScheduler
         }
         catch (Exception e) when (!_runtime.RethrowComponentExceptions)
         {
-            _runtime.Log.Error($"{r.Owner}: routine failed: {e.GetType().Name}: {e.Message}");
+            _runtime.Log.Exception("routine", e, r.Owner);
         }
 
         if (r.IsRunning)

@@ -8,6 +8,8 @@ using Pendrove.Engine.Diagnostics;
 
 public sealed class Runtime : IDisposable
 {
+    private static readonly string[] PhaseSites = CreatePhaseSites();
+
     private readonly Dictionary<Type, object> _services = new();
     private readonly List<Action>[] _phases;
 
@@ -41,7 +43,8 @@ public sealed class Runtime : IDisposable
 
     internal MethodLookup Methods { get; }
 
-    /// <summary>Let exceptions from component calls escape (tests); otherwise they are logged and the frame goes on.</summary>
+    /// <summary>Let exceptions from component calls, listeners, frame-phase steps and scene builders
+    /// escape (tests); otherwise they are logged (see <see cref="Log.Exception"/>) and the frame goes on.</summary>
     public bool RethrowComponentExceptions { get; set; }
 
     /// <summary>Set by the host when drawing can happen; false on the headless host.</summary>
@@ -129,14 +132,35 @@ public sealed class Runtime : IDisposable
         }
 
         _services.Clear();
+        Log.ReportRepeats();
     }
 
+    private static string[] CreatePhaseSites()
+    {
+        var phases = Enum.GetValues<FramePhase>();
+        var sites = new string[phases.Length];
+        foreach (var phase in phases)
+        {
+            sites[(int)phase] = $"{phase} phase";
+        }
+
+        return sites;
+    }
+
+    // A failing step is logged like a failing component call, and the frame goes on with the next.
     private void RunPhase(FramePhase phase)
     {
         var steps = _phases[(int)phase];
         for (var i = 0; i < steps.Count; i++)
         {
-            steps[i]();
+            try
+            {
+                steps[i]();
+            }
+            catch (Exception e) when (!RethrowComponentExceptions)
+            {
+                Log.Exception(PhaseSites[(int)phase], e, steps[i].Target);
+            }
         }
     }
 }

@@ -15,8 +15,13 @@ public sealed class SceneLoadOperation
 
     public bool IsDone { get; private set; }
 
-    /// <summary>False when the scene was not loaded (an unknown name); the current scene then keeps running.</summary>
+    /// <summary>False when the scene was not loaded: for an unknown name or a refused request the
+    /// current scene keeps running; when <see cref="Error"/> is set it does not.</summary>
     public bool Succeeded { get; private set; }
+
+    /// <summary>What the scene's builder threw, or null. When set, the previous scene was already
+    /// destroyed and the active scene is empty: load another scene (the game's hub, say).</summary>
+    public Exception? Error { get; private set; }
 
     internal long RequestFrame { get; }
 
@@ -24,10 +29,11 @@ public sealed class SceneLoadOperation
 
     public event Action<SceneLoadOperation>? Completed;
 
-    internal void Complete(bool succeeded)
+    internal void Complete(Exception? error, bool succeeded)
     {
         IsDone = true;
         Succeeded = succeeded;
+        Error = error;
         Completed?.Invoke(this);
     }
 }

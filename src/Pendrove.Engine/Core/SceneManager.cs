@@ -2,6 +2,8 @@
 // active one, and only objects marked to persist survive.
 namespace Pendrove.Engine.Core;
 
+using System.Runtime.ExceptionServices;
+
 public sealed class SceneManager
 {
     private readonly Runtime _runtime;
@@ -24,7 +26,8 @@ public sealed class SceneManager
     /// <summary>True from a valid request until its completion.</summary>
     public bool IsLoading => _pending != null;
 
-    /// <summary>Raised after a scene has been built and awoken, before its completion listeners.</summary>
+    /// <summary>Raised after a scene has been built and awoken, before its completion listeners.
+    /// Not raised for a scene whose builder failed.</summary>
     public event Action<Scene>? SceneLoaded;
 
     public void Register(string name, Action<Scene> builder)
@@ -38,7 +41,10 @@ public sealed class SceneManager
 
     /// <summary>Starts loading <paramref name="name"/> in single mode; it completes in a later frame.
     /// An unknown name is logged and completes unsuccessfully, leaving the current scene running;
-    /// so does a request made while another load is under way.</summary>
+    /// so does a request made while another load is under way. A builder that throws is logged
+    /// with its stack and completes unsuccessfully with <see cref="SceneLoadOperation.Error"/> set:
+    /// the previous scene is gone by then and the active scene is an empty one under
+    /// <paramref name="name"/>, so the caller must load another scene.</summary>
     public SceneLoadOperation LoadSceneAsync(string name)
     {
         var frame = _runtime.Time.FrameCount;
@@ -63,6 +69,9 @@ public sealed class SceneManager
     }
 
     /// <summary>Builds a scene at once (the host's first scene, and tests). Replaces the active scene like a load.</summary>
+    /// <exception cref="InvalidOperationException">The name is not registered.</exception>
+    /// <remarks>An exception from the builder is thrown on, after what the builder made is destroyed
+    /// (the active scene is then empty): a game whose first scene cannot be built cannot go on.</remarks>
     public Scene LoadSceneNow(string name)
     {
         if (!_builders.ContainsKey(name))
@@ -70,7 +79,10 @@ public sealed class SceneManager
             throw new InvalidOperationException($"Scene '{name}' is not registered; register it with SceneManager.Register before loading it.");
         }
 
-        return Replace(name);
+        var scene = Replace(name, out var failure);
+        failure?.Throw();
+        RaiseLoaded(scene);
+        return scene;
     }
 
     /// <summary>Keeps <paramref name="obj"/>'s whole tree (from its root) alive across scene loads.</summary>
@@ -98,7 +110,7 @@ public sealed class SceneManager
             {
                 var op = _failed[i];
                 _failed.RemoveAt(i--);
-                op.Complete(false);
+                Complete(op, succeeded: false, null);
             }
         }
 
@@ -108,12 +120,52 @@ public sealed class SceneManager
         }
 
         var load = _pending;
-        Replace(load.SceneName);
         _pending = null;
-        load.Complete(true);
+        var scene = Replace(load.SceneName, out var failure);
+        if (failure == null)
+        {
+            RaiseLoaded(scene);
+        }
+        else if (_runtime.RethrowComponentExceptions)
+        {
+            failure.Throw();
+        }
+        else
+        {
+            _runtime.Log.Error($"Scene '{load.SceneName}' could not be built; the previous scene is gone and an empty one stands in until another scene is loaded.", failure.SourceException);
+        }
+
+        Complete(load, failure == null, failure?.SourceException);
     }
 
-    private Scene Replace(string name)
+    // Listeners are guarded like component calls: one that fails must not stop the frame.
+    private void RaiseLoaded(Scene scene)
+    {
+        try
+        {
+            SceneLoaded?.Invoke(scene);
+        }
+        catch (Exception e) when (!_runtime.RethrowComponentExceptions)
+        {
+            _runtime.Log.Exception("scene loaded listener", e);
+        }
+    }
+
+    private void Complete(SceneLoadOperation operation, bool succeeded, Exception? failure)
+    {
+        try
+        {
+            operation.Complete(failure, succeeded);
+        }
+        catch (Exception e) when (!_runtime.RethrowComponentExceptions)
+        {
+            _runtime.Log.Exception("scene load listener", e);
+        }
+    }
+
+    // What a failing builder made is destroyed before its Awake calls would run, so no half-built
+    // object takes part in the frame.
+    private Scene Replace(string name, out ExceptionDispatchInfo? failure)
     {
         var old = ActiveScene;
         var roots = old.Roots.ToArray();
@@ -124,17 +176,25 @@ public sealed class SceneManager
 
         var scene = new Scene(_runtime, name, persistent: false);
         ActiveScene = scene;
+        failure = null;
         _runtime.Lifecycle.BeginBuild();
         try
         {
             _builders[name](scene);
+        }
+        catch (Exception e)
+        {
+            failure = ExceptionDispatchInfo.Capture(e);
+            foreach (var root in scene.Roots.ToArray())
+            {
+                _runtime.Lifecycle.DestroyNow(root);
+            }
         }
         finally
         {
             _runtime.Lifecycle.EndBuild();
         }
 
-        SceneLoaded?.Invoke(scene);
         return scene;
     }
 }

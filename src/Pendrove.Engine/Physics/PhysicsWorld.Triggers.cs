@@ -182,7 +182,7 @@ public sealed partial class PhysicsWorld
             }
             catch (Exception e) when (!_runtime.RethrowComponentExceptions)
             {
-                _runtime.Log.Error($"{receiver}: {e.GetType().Name}: {e.Message}");
+                _runtime.Log.Exception(enter ? "OnTriggerEnter" : "OnTriggerExit", e, receiver);
             }
         }
 

@@ -31,11 +31,20 @@ public static class PlainJson
     /// fields zero or null) and then filled. Unknown keys are skipped; a key given twice in one object
     /// is an error; numbers must be JSON numbers.
     /// </summary>
-    /// <exception cref="JsonException">The text is not JSON or does not have the shape of <typeparamref name="T"/>.</exception>
+    /// <exception cref="JsonException">The text is not JSON, holds a string that cannot be decoded
+    /// (a lone surrogate escape such as \ud800), or does not have the shape of <typeparamref name="T"/>.
+    /// No other exception comes from the text itself, so catching this one covers every unreadable text.</exception>
     public static T? Deserialize<T>(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        return JsonSerializer.Deserialize<T>(json, Options);
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, Options);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw Undecodable(e);
+        }
     }
 
     /// <summary>
@@ -44,19 +53,31 @@ public static class PlainJson
     /// defaults hold a value also takes the default. Lists are taken whole from the text, never merged
     /// element by element. <paramref name="defaults"/> is not changed.
     /// </summary>
-    /// <exception cref="JsonException">The text is not JSON or does not have the shape of <typeparamref name="T"/>.</exception>
+    /// <exception cref="JsonException">As for <see cref="Deserialize{T}(string)"/>.</exception>
     public static T? Deserialize<T>(string json, T defaults)
     {
         ArgumentNullException.ThrowIfNull(json);
-        var stored = JsonNode.Parse(json, documentOptions: DocumentOptions);
-        if (stored is null)
+        try
         {
-            return default;
-        }
+            var stored = JsonNode.Parse(json, documentOptions: DocumentOptions);
+            if (stored is null)
+            {
+                return default;
+            }
 
-        var merged = Overlay(JsonSerializer.SerializeToNode(defaults, Options), stored);
-        return merged.Deserialize<T>(Options);
+            var merged = Overlay(JsonSerializer.SerializeToNode(defaults, Options), stored);
+            return merged.Deserialize<T>(Options);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw Undecodable(e);
+        }
     }
+
+    // System.Text.Json reports a string it cannot decode as an InvalidOperationException; to a
+    // reader of stored text that is one more way for the text to be unreadable.
+    private static JsonException Undecodable(InvalidOperationException e) =>
+        new($"The text holds a string that cannot be decoded: {e.Message}", e);
 
     // Keys follow the defaults' order, so the merged text is also what Serialize would write.
     private static JsonNode? Overlay(JsonNode? defaults, JsonNode? stored)

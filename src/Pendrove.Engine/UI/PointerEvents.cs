@@ -101,7 +101,23 @@ public sealed class PointerEvents
         }
     }
 
+    // A handler that throws (a button's listener, say) is logged like a failing component call;
+    // its press ends there, so the pointer is free for the next one.
     private void Route(PointerEventData data, bool down, bool pressed, bool released, Vector2 position, Vector2 delta)
+    {
+        try
+        {
+            RouteToTarget(data, down, pressed, released, position, delta);
+        }
+        catch (Exception e) when (!_runtime.RethrowComponentExceptions)
+        {
+            _runtime.Log.Exception("pointer event", e, data.PressTarget);
+            data.PressTarget = null;
+            data.IsDragging = false;
+        }
+    }
+
+    private void RouteToTarget(PointerEventData data, bool down, bool pressed, bool released, Vector2 position, Vector2 delta)
     {
         data.Position = position;
         data.Delta = delta;

@@ -1,13 +1,27 @@
 namespace Pendrove.Engine.Tests.Backend;
 
 using Pendrove.Engine.Raylib.Hosting;
+using Pendrove.Engine.Storage;
 
 public class DesktopCommandLineTests
 {
+    private static readonly AppIdentity App = new("Tarn-game");
+
+    [Fact]
+    public void Usage_NamesTheGameItsFolderAndItsVariable()
+    {
+        var usage = DesktopCommandLine.Usage(App);
+
+        Assert.StartsWith("Usage: Tarn-game [options]", usage, StringComparison.Ordinal);
+        Assert.Contains("$TARN_GAME_DATA_DIR", usage, StringComparison.Ordinal);
+        Assert.Contains("~/.local/share/Tarn-game", usage, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run", usage, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TryParse_NoArguments_RunsUntilClosed()
     {
-        Assert.True(DesktopCommandLine.TryParse([], out var options, out var help, out _));
+        Assert.True(DesktopCommandLine.TryParse([], App, out var options, out var help, out _));
         Assert.False(help);
         Assert.Null(options.FrameLimit);
         Assert.Null(options.ScreenshotPath);
@@ -17,8 +31,8 @@ public class DesktopCommandLineTests
     [Fact]
     public void TryParse_EveryOption_FillsTheOptions()
     {
-        Assert.True(DesktopCommandLine.TryParse(["--data-dir", "/tmp/d", "--screenshot", "out/s.png", "--frames", "5", "--touch"], out var options, out _, out _));
-        Assert.Equal(new DesktopHostOptions { DataDirectory = "/tmp/d", ScreenshotPath = "out/s.png", FrameLimit = 5, Touch = true }, options);
+        Assert.True(DesktopCommandLine.TryParse(["--data-dir", "/tmp/d", "--screenshot", "out/s.png", "--frames", "5", "--touch"], App, out var options, out _, out _));
+        Assert.Equal(new DesktopHostOptions { App = App, DataDirectory = "/tmp/d", ScreenshotPath = "out/s.png", FrameLimit = 5, Touch = true }, options);
     }
 
     [Theory]
@@ -26,7 +40,7 @@ public class DesktopCommandLineTests
     [InlineData(new[] { "--frames", "3" }, 3)]
     public void TryParse_FrameLimit_DefaultsToSixtyOnlyForScreenshots(string[] args, int frames)
     {
-        Assert.True(DesktopCommandLine.TryParse(args, out var options, out _, out _));
+        Assert.True(DesktopCommandLine.TryParse(args, App, out var options, out _, out _));
         Assert.Equal(frames, options.FrameLimit);
     }
 
@@ -35,7 +49,7 @@ public class DesktopCommandLineTests
     [InlineData("-h")]
     public void TryParse_Help_IsReported(string arg)
     {
-        Assert.True(DesktopCommandLine.TryParse([arg], out _, out var help, out _));
+        Assert.True(DesktopCommandLine.TryParse([arg], App, out _, out var help, out _));
         Assert.True(help);
     }
 
@@ -48,7 +62,7 @@ public class DesktopCommandLineTests
     [InlineData(new[] { "--frames", "ten" }, "--frames takes a whole number of 1 or more, not 'ten'.")]
     public void TryParse_BadArguments_FailWithTheReason(string[] args, string message)
     {
-        Assert.False(DesktopCommandLine.TryParse(args, out _, out _, out var error));
+        Assert.False(DesktopCommandLine.TryParse(args, App, out _, out _, out var error));
         Assert.Equal(message, error);
     }
 }

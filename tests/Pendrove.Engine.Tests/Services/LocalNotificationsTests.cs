@@ -128,6 +128,47 @@ public sealed class LocalNotificationsTests : IDisposable
         Assert.Equal("{ not json", new PreferenceStore(FilePath, log).GetString(LocalNotifications.UnreadableKey));
     }
 
+    private const string Due = "\"FireTime\":\"2026-12-20T00:00:00+00:00\"";
+
+    // Each document is what a damaged or hand-edited file may hold: the service must start, show
+    // what can be shown, take new work and save a clean document.
+    [Theory]
+    [InlineData("{\"Pending\":null}", 0)]
+    [InlineData("{\"Pending\":[null]}", 0)]
+    [InlineData("{\"Pending\":[{\"Id\":1,\"ChannelId\":\"default_channel\",\"Notification\":null}]}", 0)]
+    [InlineData("{\"Pending\":[{\"Id\":1,\"ChannelId\":null,\"Notification\":{\"Title\":\"t\",\"Body\":\"b\"," + Due + "}}]}", 0)]
+    [InlineData("{\"Pending\":[{\"Id\":1,\"ChannelId\":\"default_channel\",\"Notification\":{\"Title\":null,\"Body\":null," + Due + "}}]}", 1)]
+    [InlineData("{\"GrantedPermissions\":null}", 0)]
+    [InlineData("{\"GrantedPermissions\":[null],\"RefusedPermissions\":null}", 0)]
+    [InlineData("{\"Channels\":null}", 0)]
+    [InlineData("{\"Channels\":[null,{\"Id\":null,\"Name\":\"n\"}]}", 0)]
+    [InlineData("{\"Channels\":[{\"Id\":\"\\ud800\"}]}", 0)]
+    public void DamagedDocument_IsNormalisedLoggedAndTheServiceWorks(string document, int shown)
+    {
+        var log = new Log { WriteToConsole = false };
+        var store = new PreferenceStore(FilePath, log);
+        var granted = "[\"" + LocalNotifications.PostNotificationsPermission + "\"]";
+        var channel = "[{\"Id\":\"default_channel\",\"Name\":\"Default\",\"Description\":\"d\",\"Importance\":3}]";
+        var text = document.Contains("Pending", StringComparison.Ordinal) ? document[..^1] + ",\"GrantedPermissions\":" + granted + ",\"Channels\":" + channel + "}" : document;
+        store.SetString(LocalNotifications.StoreKey, text);
+        Assert.True(store.Save());
+
+        var (host, service) = Run();
+        var delivered = 0;
+        service.Delivered += _ => delivered++;
+        host.RunFrames(2);
+        service.RequestPermission(LocalNotifications.PostNotificationsPermission);
+        service.RegisterChannel(Channel);
+        service.Schedule(Reminder("next", Start.AddHours(1)), Channel.Id);
+
+        Assert.Equal(shown, delivered);
+        Assert.Contains(host.Runtime.Log.Recent, l => l.Contains(FilePath, StringComparison.Ordinal));
+        Assert.True(service.HasPermission(LocalNotifications.PostNotificationsPermission));
+        var reread = Run().Service;
+        Assert.Equal("next", Assert.Single(reread.Pending).Notification.Title);
+        Assert.DoesNotContain(reread.Channels, c => c is null || c.Id is null);
+    }
+
     public void Dispose()
     {
         foreach (var host in _hosts)

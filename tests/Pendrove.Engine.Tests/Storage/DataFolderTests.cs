@@ -4,6 +4,8 @@ using Pendrove.Engine.Storage;
 
 public class DataFolderTests
 {
+    private static readonly AppIdentity App = new("Pendrove");
+
     [Theory]
     [InlineData("/cli", "/env", "/xdg", true, "/cli")]
     [InlineData(null, "/env", "/xdg", true, "/env")]
@@ -16,7 +18,7 @@ public class DataFolderTests
     {
         var variables = new Dictionary<string, string?> { ["PENDROVE_DATA_DIR"] = dataDir, ["XDG_DATA_HOME"] = xdgDataHome };
 
-        var folder = DataFolder.Resolve(overrideFolder, name => variables.GetValueOrDefault(name), isLinux, FakeSpecialFolder);
+        var folder = DataFolder.Resolve(overrideFolder, App, name => variables.GetValueOrDefault(name), isLinux, FakeSpecialFolder);
 
         Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), folder.Replace('/', Path.DirectorySeparatorChar));
     }
@@ -24,7 +26,7 @@ public class DataFolderTests
     [Fact]
     public void Resolve_NoHomeFolder_ThrowsNamingTheWayOut()
     {
-        var error = Assert.Throws<InvalidOperationException>(() => DataFolder.Resolve(null, _ => null, true, _ => string.Empty));
+        var error = Assert.Throws<InvalidOperationException>(() => DataFolder.Resolve(null, App, _ => null, true, _ => string.Empty));
         Assert.Contains("PENDROVE_DATA_DIR", error.Message, StringComparison.Ordinal);
     }
 
@@ -32,7 +34,7 @@ public class DataFolderTests
     public void Files_SitSideBySideInTheFolder()
     {
         Assert.Equal(Path.Combine("data", "prefs.json"), DataFolder.PreferencePath("data"));
-        Assert.Equal(Path.Combine("data", "pendrove.log"), DataFolder.LogPath("data"));
+        Assert.Equal(Path.Combine("data", "pendrove.log"), DataFolder.LogPath("data", App));
     }
 
     [Theory]

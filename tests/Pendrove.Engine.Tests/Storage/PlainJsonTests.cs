@@ -96,6 +96,8 @@ public class PlainJsonTests
     [InlineData("{\"colour\":\"Red\"}")]
     [InlineData("{\"zeta\":1,\"zeta\":2}")]
     [InlineData("{\"inner\":{\"value\":1,\"value\":2}}")]
+    [InlineData("{\"alpha\":\"a\\ud800\"}")] // a lone surrogate cannot be decoded
+    [InlineData("{\"alpha\":\"\\udfff\\ud800\"}")]
     public void Deserialize_WrongShape_ThrowsJsonException(string json)
     {
         Assert.ThrowsAny<JsonException>(() => PlainJson.Deserialize<Sample>(json));

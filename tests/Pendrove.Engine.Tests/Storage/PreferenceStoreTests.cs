@@ -1,5 +1,6 @@
 namespace Pendrove.Engine.Tests.Storage;
 
+using System.Text;
 using Pendrove.Engine.Diagnostics;
 using Pendrove.Engine.Storage;
 
@@ -35,6 +36,18 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(reopened.HasKey("Gone"));
         Assert.Equal("fallback", reopened.GetString("Gone", "fallback"));
         Assert.Equal(string.Empty, reopened.GetString("Gone"));
+    }
+
+    [Fact]
+    public void Save_ValueWithALoneSurrogate_WritesAFileThatReadsBack()
+    {
+        var path = _folder.File("prefs.json");
+        var store = new PreferenceStore(path, _log);
+        store.SetString("Name", "a\ud800b");
+
+        Assert.True(store.Save());
+        Assert.Equal("a\ufffdb", new PreferenceStore(path, _log).GetString("Name"));
+        Assert.Empty(_levels);
     }
 
     [Fact]
@@ -120,6 +133,120 @@ public sealed class PreferenceStoreTests : IDisposable
         store.Save();
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Equal("value", new PreferenceStore(path, _log).GetString("Key"));
+    }
+
+    public static TheoryData<string, byte[]> UndecodableFiles => new()
+    {
+        // 0x6E ('n') turned into 0xEE: one flipped bit in a value.
+        { "bad UTF-8 in a value", [.. "{\"Progress\": \"o"u8, 0xEE, .. "e\"}"u8] },
+        { "bad UTF-8 in a key", [.. "{\"Pro"u8, 0xC3, .. "gress\": \"x\"}"u8] },
+        { "lone surrogate in a value", "{\"Progress\": \"a\\ud800b\"}"u8.ToArray() },
+        { "lone surrogate in a key", "{\"\\udc00\": \"x\"}"u8.ToArray() },
+        { "UTF-16 with a lone surrogate", [0xFF, 0xFE, (byte)'{', 0, (byte)'"', 0, 0x00, 0xD8, (byte)'"', 0, (byte)':', 0, (byte)'"', 0, (byte)'"', 0, (byte)'}', 0] },
+        { "UTF-16 cut in half a character", [0xFF, 0xFE, (byte)'{', 0, (byte)'}'] },
+        { "UTF-8 mark then nothing", [0xEF, 0xBB, 0xBF] },
+        { "UTF-32", [0xFF, 0xFE, 0, 0, (byte)'{', 0, 0, 0, (byte)'}', 0, 0, 0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UndecodableFiles))]
+    public void Open_UndecodableFile_IsSetAsideByteForByteAndTheStoreStartsEmpty(string damage, byte[] content)
+    {
+        var path = _folder.File("prefs.json");
+        File.WriteAllBytes(path, content);
+
+        var store = new PreferenceStore(path, _log);
+
+        Assert.False(store.HasKey("Progress"), damage);
+        Assert.False(File.Exists(path));
+        Assert.Equal(content, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_folder.Path, "prefs.json.corrupt-*"))));
+        Assert.Equal([LogLevel.Warning], _levels);
+        store.SetString("Key", "value");
+        Assert.True(store.Save());
+    }
+
+    public static TheoryData<string, byte[]> MarkedFiles => new()
+    {
+        { "UTF-8 with a mark", [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(MarkedText)] },
+        { "UTF-16 little-endian", [.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes(MarkedText)] },
+        { "UTF-16 big-endian", [.. Encoding.BigEndianUnicode.GetPreamble(), .. Encoding.BigEndianUnicode.GetBytes(MarkedText)] },
+    };
+
+    private const string MarkedText = "{\"Progress\": \"{\\\"currency\\\":1234}\", \"Name\": \"\u00c7a\u011f\u0131 \u0416\"}";
+
+    [Theory]
+    [MemberData(nameof(MarkedFiles))]
+    public void Open_FileWithAByteOrderMark_IsReadAndWrittenBackAsPlainUtf8(string encoding, byte[] content)
+    {
+        var path = _folder.File("prefs.json");
+        File.WriteAllBytes(path, content);
+
+        var store = new PreferenceStore(path, _log);
+
+        Assert.Equal("{\"currency\":1234}", store.GetString("Progress"));
+        Assert.Equal("\u00c7a\u011f\u0131 \u0416", store.GetString("Name"));
+        Assert.Equal(content, File.ReadAllBytes(path));
+        Assert.DoesNotContain(LogLevel.Warning, _levels);
+        Assert.True(store.Save(), encoding);
+        var written = File.ReadAllBytes(path);
+        Assert.Equal((byte)'{', written[0]);
+        Assert.Equal("{\"currency\":1234}", new PreferenceStore(path, _log).GetString("Progress"));
+    }
+
+    [Fact]
+    public void Open_FileHeldByAnotherProgram_IsLeftInPlaceAndNeverSavedOver()
+    {
+        var path = _folder.File("prefs.json");
+        File.WriteAllText(path, "{\"Progress\": \"kept\"}");
+        PreferenceStore store;
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            store = new PreferenceStore(path, _log);
+        }
+
+        Assert.Empty(Directory.GetFiles(_folder.Path, "prefs.json.corrupt-*"));
+        Assert.False(store.HasKey("Progress"));
+        store.SetString("Progress", "fresh");
+        Assert.False(store.Save());
+        Assert.Equal("{\"Progress\": \"kept\"}", File.ReadAllText(path));
+        Assert.Equal("kept", new PreferenceStore(path, _log).GetString("Progress"));
+    }
+
+    [Fact]
+    public void Save_OtherTemporaryFilesHeldOpen_DoesNotCollideWithThem()
+    {
+        var path = _folder.File("prefs.json");
+        var store = new PreferenceStore(path, _log);
+        store.SetString("Key", "value");
+        using var bare = new FileStream(path + ".tmp", FileMode.Create, FileAccess.Write, FileShare.None);
+        using var other = new FileStream(path + ".1.tmp", FileMode.Create, FileAccess.Write, FileShare.None);
+
+        Assert.True(store.Save());
+        Assert.Equal("value", new PreferenceStore(path, _log).GetString("Key"));
+    }
+
+    [Fact]
+    public void Save_DiskFull_ReturnsFalseAndKeepsThePreviousFile()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return;
+        }
+
+        var path = _folder.File("prefs.json");
+        var store = new PreferenceStore(path, _log);
+        store.SetString("Key", "previous");
+        Assert.True(store.Save());
+
+        // The store's temporary file leads to a device on which every write fails as on a full disk.
+        File.CreateSymbolicLink($"{path}.{Environment.ProcessId}.tmp", "/dev/full");
+        store.SetString("Key", "next");
+
+        Assert.False(store.Save());
+        Assert.Equal("previous", new PreferenceStore(path, _log).GetString("Key"));
+        Assert.Equal("next", store.GetString("Key"));
+        Assert.Equal(["prefs.json"], _folder.FileNames());
+        Assert.Contains(LogLevel.Error, _levels);
     }
 
     [Fact]

@@ -229,7 +229,7 @@ public sealed class AdMediation
             }
             catch (Exception e) when (!_runtime.RethrowComponentExceptions)
             {
-                _runtime.Log.Error($"Ad notification {notice.Kind}: {e.GetType().Name}: {e.Message}");
+                _runtime.Log.Exception("ad notification " + notice.Kind, e);
             }
         }
 

@@ -4,7 +4,8 @@ namespace Pendrove.Engine.Services.Ads;
 /// ad format, and how long the stand-in takes to load and play its ads, in real seconds.</summary>
 public sealed record AdSettings
 {
-    public string ApplicationId { get; init; } = "pendrove.local";
+    /// <summary>The game as the ad network knows it (its store id); empty until the game gives its own.</summary>
+    public string ApplicationId { get; init; } = string.Empty;
 
     /// <summary>An empty unit id makes that format fail to load, as an unconfigured network does.</summary>
     public string BannerUnitId { get; init; } = "banner-local";

@@ -235,17 +235,29 @@ public sealed class LocalNotifications
             return new NotificationBook();
         }
 
+        NotificationBook book;
         try
         {
-            return JsonSerializer.Deserialize<NotificationBook>(text, JsonOptions) ?? new NotificationBook();
+            book = JsonSerializer.Deserialize<NotificationBook>(text, JsonOptions) ?? new NotificationBook();
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a string that cannot be decoded (a lone surrogate escape).
             // Kept, so that the next save cannot lose what could still be recovered by hand.
             _store!.SetString(UnreadableKey, text);
             _runtime.Log.Warning($"Scheduled notifications in {_store.FilePath} could not be read ({e.Message}); starting with none. The text is kept under \"{UnreadableKey}\" from the next save on.");
             return new NotificationBook();
         }
+
+        // A hand-edited or damaged document may hold nulls where lists and entries belong.
+        var changes = new List<string>();
+        book.Normalise(changes);
+        foreach (var change in changes)
+        {
+            _runtime.Log.Warning($"Scheduled notifications in {_store!.FilePath}: {change}.");
+        }
+
+        return book;
     }
 
     private void Save()
