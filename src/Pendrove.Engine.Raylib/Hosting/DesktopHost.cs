@@ -131,6 +131,7 @@ public sealed class DesktopHost
         {
             Input.Poll();
             InputRead?.Invoke(Input.State);
+            runtime.SetFocus(Raylib.IsWindowFocused());
             runtime.Frame(Options.FrameLimit != null ? FixedFrameDelta : Raylib.GetFrameTime(), renderer.Draw);
             frames++;
             if (Options.FrameLimit is { } limit && frames >= limit)

@@ -50,6 +50,26 @@ public sealed class Runtime : IDisposable
     /// <summary>Set by the host when drawing can happen; false on the headless host.</summary>
     public bool HasDisplay { get; set; }
 
+    /// <summary>Whether the player is in the game: false while its window has lost the focus
+    /// (another program in front). Starts true; the host reports changes with <see cref="SetFocus"/>.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised when <see cref="HasFocus"/> changes, with the new value, before the frame in
+    /// which the host noticed it runs.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>For the host: the window gained or lost the focus. Only a change is announced.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (focused == HasFocus)
+        {
+            return;
+        }
+
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
     internal Lifecycle Lifecycle { get; }
 
     internal RoutineScheduler Routines { get; }

@@ -104,7 +104,12 @@ public static class BootScene
         status.SetActive(false);
         root.AddComponent<ConsentFormStart>()._form = root.AddComponent<GDPR_Form>();
         root.AddComponent<AdServiceStart>()._ads = ads;
-        root.AddComponent<ApplicationPause>();
+        var pause = root.AddComponent<ApplicationPause>();
+
+        // A desktop game holds still while its window is in the background.
+        var focus = root.AddComponent<ApplicationFocus>();
+        focus.OnFocusLost.AddAuthored(pause, nameof(ApplicationPause.PauseGame));
+        focus.OnFocusGained.AddAuthored(pause, nameof(ApplicationPause.ResumeGame));
         return ads;
     }
 

@@ -139,6 +139,29 @@ public class AdControllerTests
     }
 
     [Fact]
+    public void WindowFocus_LostAndBack_HoldsTheGameStillAndShowsTheReturnAd_AndKeepsAStoppedTimeStopped()
+    {
+        using var game = new GameHost(ads: GameHost.QuickAds).Boot();
+        var runtime = game.Host.Runtime;
+        var ads = game.Entry.AdController!;
+        ads.ChangeAppReturnState();
+        game.Host.RunFrames(2);
+
+        runtime.SetFocus(false);
+        Assert.Equal(0f, runtime.Time.TimeScale);
+        runtime.SetFocus(true);
+        Assert.Equal(1f, runtime.Time.TimeScale);
+        game.Host.RunFrames(2);
+        Assert.Equal(AdType.Interstitial, runtime.Ads.ShowingAd);
+
+        // A panel (or an ad) that had stopped time keeps it stopped when the player comes back.
+        runtime.Time.TimeScale = 0f;
+        runtime.SetFocus(false);
+        runtime.SetFocus(true);
+        Assert.Equal(0f, runtime.Time.TimeScale);
+    }
+
+    [Fact]
     public void ApplicationPause_ResumesToTheRememberedScale_WhichIsZeroBeforeAnyPauseOrAfterTwo()
     {
         using var host = new HeadlessHost();

@@ -25,6 +25,13 @@ public sealed class AdMediation
     {
         _runtime = runtime;
         runtime.AddPhase(FramePhase.Input, Step);
+        runtime.FocusChanged += focused =>
+        {
+            if (focused)
+            {
+                NotifyAppReturned();
+            }
+        };
     }
 
     /// <summary>The defaults every new builder copies; change them before the builder is made.</summary>
@@ -71,8 +78,8 @@ public sealed class AdMediation
         slot.BeginLoad(slot.Manager.Settings.LoadSeconds);
     }
 
-    /// <summary>For the host to call when the player comes back to the app: shows the return-to-app
-    /// ad of the first manager that has it switched on and ready.</summary>
+    /// <summary>Called when the player comes back to the app (the runtime's focus returns): shows the
+    /// return-to-app ad of the first manager that has it switched on and ready.</summary>
     public void NotifyAppReturned()
     {
         foreach (var manager in _managers)
