@@ -58,6 +58,30 @@ public sealed class MatchPlayTests
     }
 
     [Fact]
+    public void HiderMatch_KeysTakenByHiderBots_CountForTheMatch_ButStayOutOfTheSavedKeys()
+    {
+        using var match = new MapMatchFixture(configure: (map, runner) =>
+        {
+            map._enemySpawners.Clear();
+            runner._peopleCount = 3;
+        });
+        var counter = match.Map.KeyCounter;
+        var bot = match.All<People>()[0];
+        bot.Transform.Position = match.All<Key>()[0].Transform.Position;
+        match.Game.Host.RunFrames(3);
+        Assert.Equal((1, 0), (counter.Count, counter.MyCount));
+
+        match.WalkOntoEveryKey();
+        Assert.True(match.GameOver._gameOverPanel.ActiveSelf, "the keys did not end the match");
+        Assert.InRange(counter.MyCount, 1, counter.Count - 1);
+        match.Game.Host.Advance(3.2f);
+        match.GameOver._menu.OnClick.Invoke();
+
+        Assert.Equal(counter.MyCount, match.Game.Entry.Progress.globalProgress.keysCount);
+        Assert.Equal(counter.MyCount, match.Game.Stored.globalProgress.keysCount);
+    }
+
+    [Fact]
     public void HiderMatch_PlayerCaught_ShowsTheDefeatHalfASecondOfGameTimeLater()
     {
         using var match = new MapMatchFixture(configure: Alone);
