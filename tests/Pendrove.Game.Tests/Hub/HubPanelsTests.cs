@@ -152,13 +152,14 @@ public sealed class HubPanelsTests
                 break;
             default:
                 Tutorial tutorial = panel == Panel.Welcome ? game.All<MenuTutorial>().Single() : game.All<MenuMonsterTutorial>().Single();
-                (shown, close) = (() => tutorial.TutorialPanel.ActiveSelf, () =>
+                shown = () => tutorial.TutorialPanel.ActiveSelf;
+                close = () =>
                 {
                     while (tutorial.TutorialPanel.ActiveSelf)
                     {
                         Click(game, tutorial.NextButton);
                     }
-                });
+                };
                 break;
         }
 

@@ -63,6 +63,8 @@ public class RatePanelTests
     [Fact]
     public void RatePrompt_WithTheDailyRewardAtTheSameHubStart_ClosingOneLetsTheGameRunUnderTheOther()
     {
+        // The two panels on their own, without the hub's queue of start-up panels: the hub itself
+        // never shows both at once (HubPanelsTests).
         using var rig = new RewardsRig();
         rig.HubStart().DailyReward._claimButton.OnClick.Invoke();
         rig.Clock.Forward(TimeSpan.FromDays(2));
