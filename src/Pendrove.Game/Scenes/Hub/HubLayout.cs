@@ -1,6 +1,7 @@
 // The hub's grounds: a walled green with a stone square in the middle, the three map portals along
-// the north side with their key locks, the skin spot and the reward safe to the west, the monster
-// stands and the workshop to the east, and the leaderboard podium in the south-west corner.
+// the north side with their key locks (a gate bars each portal whose lock is not reached), the
+// skin spot and the reward safe to the west, the monster stands and the workshop to the east, and
+// the leaderboard podium in the south-west corner.
 namespace Pendrove.Game.Scenes.Hub;
 
 using System.Numerics;
@@ -23,7 +24,12 @@ public static class HubLayout
         (MapType.Western, 11f, new Color(0.9f, 0.72f, 0.35f), 15),
     ];
 
+    /// <summary>How far a portal's gate reaches in front of and behind the portal's middle: past its zone, so no walker reaches the zone while the gate stands.</summary>
+    public const float GateDepth = 2.2f;
+
     private const float PortalZ = 17f;
+
+    private static readonly Vector3 LockCountAbove = new(0f, 2.6f, 0f);
 
     private static readonly Color Stone = new(0.7f, 0.68f, 0.64f);
     private static readonly Color DarkStone = new(0.5f, 0.48f, 0.46f);
@@ -183,11 +189,6 @@ public static class HubLayout
         });
         return checker;
     }
-
-    /// <summary>How far a portal's gate reaches in front of and behind the portal's middle: past its zone, so no walker reaches the zone while the gate stands.</summary>
-    public const float GateDepth = 2.2f;
-
-    private static readonly Vector3 LockCountAbove = new(0f, 2.6f, 0f);
 
     // Iron bars filling a locked portal, with the lock's count on their face. The lock's keys
     // open it: the bars go, and the count moves over the opened padlock.
