@@ -114,7 +114,7 @@ public static class BootScene
     }
 
     /// <summary>Above the ads themselves, for reading the status while one plays.</summary>
-    private const int AdStatusSortOrder = 950;
+    private const int AdStatusSortOrder = 1150;
 
     private static Curtain BuildCurtain(Scene scene, Transform parent)
     {

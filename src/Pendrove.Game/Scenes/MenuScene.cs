@@ -43,7 +43,15 @@ public static class MenuScene
 
         (menu._monsterView, var shops) = MonsterShopsBuilder.Build(scene, stands);
         menu._monsterShops.AddRange(shops);
-        menu._menuMonsterTutorial = TutorialBuilder.BuildHub(scene, workshop.Shop, places.MonsterTutorialTarget).Monster;
+        var tutorials = TutorialBuilder.BuildHub(scene, workshop.Shop, places.MonsterTutorialTarget);
+        menu._menuMonsterTutorial = tutorials.Monster;
+
+        // What opens at hub start opens in turn: the daily reward, the rate prompt, then the tutorial.
+        var panels = menu.SceneObject.AddComponent<PanelQueue>();
+        rewards.DailyReward._panels = panels;
+        rewards.RatePanel._panels = panels;
+        tutorials.Welcome._panels = panels;
+        tutorials.Monster._panels = panels;
 
         // The greeting spans the screen's width, so it lies under everything that opens over the
         // hub (the shop panels, the workshop, the tutorials, the pause panel) instead of across them.

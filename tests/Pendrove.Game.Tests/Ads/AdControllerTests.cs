@@ -1,10 +1,12 @@
 namespace Pendrove.Game.Tests.Ads;
 
 using Pendrove.Engine.Hosting;
+using Pendrove.Engine.Input;
 using Pendrove.Engine.Services.Ads;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Scripts.ADS;
 using Pendrove.Game.Scripts.Infrastructure;
+using Pendrove.Game.Tests.Hud;
 
 public class AdControllerTests
 {
@@ -102,6 +104,43 @@ public class AdControllerTests
         game.Host.Advance(1.2f);
 
         Assert.False(game.Host.Runtime.Ads.IsShowingAd);
+    }
+
+    [Fact]
+    public void FullScreenAd_TakesEscapeAndJumpFromTheGame_AndIsDrawnOverTheCurtain()
+    {
+        using var game = new GameHost(ads: GameHost.QuickAds with { InterstitialSeconds = 2f }).Boot();
+        game.Host.Advance(0.5f);
+        var avatar = game.HubAvatar;
+        var hud = game.HubHud;
+        var groundY = avatar.Transform.Position.Y;
+
+        game.Entry.AdController!.ShowInterstitial();
+        game.Host.Step();
+        HudDriver.Tap(game.Host, Key.Escape);
+        HudDriver.Tap(game.Host, Key.Space);
+        Assert.True(game.Host.Runtime.Ads.IsShowingAd);
+        Assert.False(hud._pausePanel.ActiveSelf, "Escape opened the pause panel behind the ad");
+        Assert.False(avatar.ThirdPersonController.IsPaused);
+
+        Assert.True(game.Host.RunUntil(() => !game.Host.Runtime.Ads.IsShowingAd, 5f), "the ad did not close");
+        var highest = groundY;
+        for (var i = 0; i < 30; i++)
+        {
+            game.Host.Step();
+            highest = MathF.Max(highest, avatar.Transform.Position.Y);
+        }
+
+        Assert.True(highest < groundY + 0.05f, $"the jump pressed under the ad was taken after it (rose to {highest - groundY:0.00})");
+        Assert.Equal(1f, game.Host.Runtime.Time.TimeScale);
+
+        // Escape works again once the ad has gone.
+        HudDriver.Tap(game.Host, Key.Escape);
+        Assert.True(hud._pausePanel.ActiveSelf);
+
+        var ads = game.Host.Runtime.Scenes.PersistentScene.Find("Ads")!.GetComponent<Canvas>()!;
+        var curtain = game.Entry.Curtain.GetComponent<Canvas>()!;
+        Assert.True(ads.SortOrder > curtain.SortOrder, "the loading curtain is drawn over the ad");
     }
 
     [Fact]

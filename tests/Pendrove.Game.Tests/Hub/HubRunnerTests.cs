@@ -45,12 +45,49 @@ public class HubRunnerTests
     }
 
     [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(5, true, false)]
+    [InlineData(15, true, true)]
+    public void LockedPortal_IsBarredByAGateShowingTheCount_AndTheLocksKeysOpenIt(int keys, bool piratesOpen, bool westernOpen)
+    {
+        using var game = Boot(keys, TutorialStep.Completed);
+        var scene = game.Host.Runtime.Scenes.ActiveScene;
+        foreach (var (map, open) in new[] { (MapType.Pirates, piratesOpen), (MapType.Western, westernOpen) })
+        {
+            var gate = scene.Find(map + "Gate")!;
+            var count = Portals(game).Single(p => p.mapType == map).keysChecker!._keysCounterText;
+            Assert.Equal(!open, gate.ActiveSelf);
+            Assert.True(count.SceneObject.ActiveInHierarchy, "the count went with the gate");
+            Assert.Equal(!open, Vector3.Distance(count.Transform.Position, gate.Transform.Position) < 2f);
+        }
+
+        Assert.Null(scene.Find("TownGate"));
+
+        // Walk north into the Pirates portal from the paving in front of it.
+        var pirates = Portals(game).Single(p => p.mapType == MapType.Pirates);
+        var avatar = game.HubAvatar;
+        var zone = pirates.mapTrigger.Transform.Position;
+        avatar.Controller.Enabled = false;
+        avatar.Transform.Position = new Vector3(zone.X, 0.05f, zone.Z - 5f);
+        avatar.Controller.Enabled = true;
+        avatar.GetComponent<Pendrove.Game.Tarnwick.InputSystem.TarnwickInputs>()!.move = Vector2.UnitY;
+        game.Host.Advance(3f);
+
+        Assert.Equal(piratesOpen, !pirates.mapTrigger.SceneObject.ActiveSelf);
+        if (!piratesOpen)
+        {
+            Assert.True(avatar.Transform.Position.Z > zone.Z - 3f, "the avatar did not reach the gate");
+        }
+    }
+
+    [Theory]
     [InlineData(TutorialStep.Control, TutorialStep.Gameplay)]
     [InlineData(TutorialStep.Monster, TutorialStep.Monster)]
     [InlineData(TutorialStep.Completed, TutorialStep.Completed)]
     public void Portal_Entered_ClosesItself_MovesTheTutorialOn_AndOpensItsMap(TutorialStep before, TutorialStep after)
     {
-        using var game = Boot(step: before);
+        // Keys enough for Western's lock, so its gate is open.
+        using var game = Boot(keys: 15, step: before);
         var western = Portals(game).Single(p => p.mapType == MapType.Western);
         var avatar = game.HubAvatar;
 

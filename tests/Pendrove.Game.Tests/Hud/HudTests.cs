@@ -66,7 +66,7 @@ public sealed class HudTests : IDisposable
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void Escape_WhileTimeIsHeldOrPausingIsBarred_OpensNothing_AndTheRequestAfterTheNextPauses(bool timeHeld, bool canPause)
+    public void Escape_WhileTimeIsHeldOrPausingIsBarred_OpensNothing_AndTheNextRequestPauses(bool timeHeld, bool canPause)
     {
         if (timeHeld)
         {
@@ -77,16 +77,17 @@ public sealed class HudTests : IDisposable
         HudDriver.Tap(_game.Host, Key.Escape);
         Assert.False(Hud.IsPause);
         Assert.False(Hud._pausePanel.ActiveSelf);
+        Assert.False(_game.HubAvatar.ThirdPersonController.IsPaused, "the controller counted a refused pause as a pause");
 
         _game.Host.Runtime.Time.TimeScale = 1f;
         Hud.SetCanPause(true);
 
-        // The controller flipped its own flag, so this request reads as a continue and is ignored.
         HudDriver.Tap(_game.Host, Key.Escape);
-        Assert.False(Hud._pausePanel.ActiveSelf);
+        Assert.True(Hud._pausePanel.ActiveSelf, "the Escape after a refused one was swallowed");
 
         HudDriver.Tap(_game.Host, Key.Escape);
-        Assert.True(Hud._pausePanel.ActiveSelf);
+        Assert.False(Hud._pausePanel.ActiveSelf);
+        Assert.Equal(1f, TimeScale);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ namespace Pendrove.Game.Tests.Match;
 using System.Globalization;
 using Pendrove.Engine.Services.Ads;
 using Pendrove.Game.Scenes;
+using Pendrove.Game.Scripts.AI.People;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Infrastructure;
 
@@ -54,6 +55,30 @@ public sealed class MatchPlayTests
         Assert.Equal(match.Map.FlaskCounter.Currency, progress.flaskCount);
         Assert.True(match.Game.Host.RunUntil(() => match.Game.ActiveScene == SceneNames.Menu, 5f), "the hub did not load");
         Assert.Equal(payout, match.Game.Entry.SaveLoad.LoadProgress().globalProgress.currency);
+    }
+
+    [Fact]
+    public void HiderMatch_KeysTakenByHiderBots_CountForTheMatch_ButStayOutOfTheSavedKeys()
+    {
+        using var match = new MapMatchFixture(configure: (map, runner) =>
+        {
+            map._enemySpawners.Clear();
+            runner._peopleCount = 3;
+        });
+        var counter = match.Map.KeyCounter;
+        var bot = match.All<People>()[0];
+        bot.Transform.Position = match.All<Key>()[0].Transform.Position;
+        match.Game.Host.RunFrames(3);
+        Assert.Equal((1, 0), (counter.Count, counter.MyCount));
+
+        match.WalkOntoEveryKey();
+        Assert.True(match.GameOver._gameOverPanel.ActiveSelf, "the keys did not end the match");
+        Assert.InRange(counter.MyCount, 1, counter.Count - 1);
+        match.Game.Host.Advance(3.2f);
+        match.GameOver._menu.OnClick.Invoke();
+
+        Assert.Equal(counter.MyCount, match.Game.Entry.Progress.globalProgress.keysCount);
+        Assert.Equal(counter.MyCount, match.Game.Stored.globalProgress.keysCount);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 namespace Pendrove.Game.Tests.Match;
 
 using System.Numerics;
+using Pendrove.Engine.Core;
+using Pendrove.Game.Scenes.Templates;
 using Pendrove.Game.Scripts.AI;
 using Pendrove.Game.Scripts.AI.People;
 using Pendrove.Game.Scripts.Gameplay;
@@ -54,6 +56,37 @@ public sealed class MatchSetupTests
             Assert.InRange(offset.X, -1.1f, 0.1f);
             Assert.InRange(offset.Z, -1.1f, 0.1f);
             Assert.True(MathF.Abs(offset.X - MathF.Round(offset.X)) < 0.1f && MathF.Abs(offset.Z - MathF.Round(offset.Z)) < 0.1f, $"bot offset {offset} is not a whole unit");
+        }
+    }
+
+    [Fact]
+    public void CreatePeoples_OnTheMap_DrawsTheStartThenEachBotsOffsetsSpeedAndStepFromTheSharedSource()
+    {
+        using var match = new MapMatchFixture(configure: (map, runner) =>
+        {
+            runner._peopleCount = 5;
+            map.Runtime.Random.Seed(77);
+        });
+        var expected = new RandomSource(77);
+        var count = match.Map._keyPoints.Count;
+        var spawn = match.Map._playerSpawn.Position;
+
+        var start = expected.Range(0, count - 1);
+        var bots = match.All<People>();
+        Assert.Equal(4, bots.Count);
+        foreach (var bot in bots)
+        {
+            var dx = expected.Range(-1, 1);
+            var dz = expected.Range(-1, 1);
+            var speed = BotTemplates.HiderSpeed + expected.Range(-bot._speedEps, bot._speedEps);
+
+            // A frame after the set-up: the bots have taken their first step off the spawn.
+            Assert.Equal(spawn.X + dx, bot.Transform.Position.X, 0.15f);
+            Assert.Equal(spawn.Z + dz, bot.Transform.Position.Z, 0.15f);
+            Assert.Equal(speed, bot._agent.Speed);
+            Assert.Equal(start, bot.TargetIndex);
+            var step = expected.Range(1, 3);
+            start = start + step < count ? start + step : 0;
         }
     }
 

@@ -39,6 +39,52 @@ public class PickupTests
         Assert.False(key.SceneObject.ActiveSelf);
     }
 
+    /// <summary>
+    /// The pickup's own guard, with nothing else in its way: a listener puts the pickup back in play
+    /// as soon as it is taken, so two hiders reaching it in one step, and a third walking in later,
+    /// all find it active, and only the guard keeps the count at one.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pickup_LeftInPlayAfterItIsTaken_StillCountsOnce(bool isKey)
+    {
+        using var m = new MatchFixture();
+        var counter = new Counter(0, 5);
+        var wallet = new CurrencyCounter(0);
+        var at = new Vector3(3f, 0f, 0f);
+        SceneObject pickup;
+        if (isKey)
+        {
+            var key = MatchTemplates.Key.Clone(m.Scene, at, System.Numerics.Quaternion.Identity);
+            key.Construct(counter);
+            key.OnKeyFound.AddListener(() => key.SceneObject.SetActive(true));
+            pickup = key.SceneObject;
+        }
+        else
+        {
+            var flask = MatchTemplates.Flask.Clone(m.Scene, at, System.Numerics.Quaternion.Identity);
+            flask.Construct(wallet);
+            flask.OnTake.AddListener(() => flask.SceneObject.SetActive(true));
+            pickup = flask.SceneObject;
+        }
+
+        var player = m.Character("player", Vector3.Zero);
+        var bot = m.Character("bot", new Vector3(6f, 0f, 0f), GameLayers.People, playerDie: false);
+        for (var i = 0; i < 40; i++)
+        {
+            player.Move(new Vector3(0.1f, 0f, 0f));
+            bot.Move(new Vector3(-0.1f, 0f, 0f));
+            m.Host.Step();
+        }
+
+        var late = m.Character("late", new Vector3(3f, 0f, -4f));
+        m.Walk(late, new Vector3(0f, 0f, 0.1f), 60);
+
+        Assert.True(pickup.ActiveSelf, "the pickup was taken out of play, so the guard was never asked");
+        Assert.Equal(1, isKey ? counter.Count : wallet.Currency);
+    }
+
     [Fact]
     public void Key_SeekersDoNotReachIt()
     {

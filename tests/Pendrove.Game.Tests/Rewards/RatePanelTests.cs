@@ -62,6 +62,8 @@ public class RatePanelTests
     [Fact]
     public void RatePrompt_WithTheDailyRewardAtTheSameHubStart_ClosingOneLetsTheGameRunUnderTheOther()
     {
+        // The two panels on their own, without the hub's queue of start-up panels: the hub itself
+        // never shows both at once (HubPanelsTests).
         using var rig = new RewardsRig();
         rig.HubStart().DailyReward._claimButton.OnClick.Invoke();
         rig.Clock.Forward(TimeSpan.FromDays(2));
@@ -88,19 +90,30 @@ public class RatePanelTests
     [Fact]
     public void ConsentForm_RunsOnTheFirstBootOnly_AndIsSavedAtOnce()
     {
+        var asking = GameHost.QuickAds with { AskForConsent = true };
+        var firstRun = new Progress("en");
+        Assert.False(firstRun.globalProgress.privacyShown);
         string savedText;
-        using (var first = new GameHost(ads: GameHost.QuickAds).Boot())
+        var firstLog = new List<string>();
+        using (var first = new GameHost(ads: asking, seed: store => store.SetString(SaveLoad.Key, firstRun.ToJson())))
         {
+            first.Host.Runtime.Log.Written += (_, message) => firstLog.Add(message);
+            first.Boot();
+
+            // Saved before the player has answered the dialog the flow put up.
+            Assert.True(first.Host.Runtime.Ads.IsAskingConsent, "the form handed no consent flow to the service");
             savedText = first.Store.GetString(SaveLoad.Key);
             Assert.True(savedText.ToDeserialized<Progress>()!.globalProgress.privacyShown);
         }
 
+        Assert.DoesNotContain("GDPR", firstLog);
         var log = new List<string>();
-        using var second = new GameHost(ads: GameHost.QuickAds, seed: store => store.SetString(SaveLoad.Key, savedText));
+        using var second = new GameHost(ads: asking, seed: store => store.SetString(SaveLoad.Key, savedText));
         second.Host.Runtime.Log.Written += (_, message) => log.Add(message);
         second.Boot();
 
         Assert.Contains("GDPR", log);
+        Assert.False(second.Host.Runtime.Ads.IsAskingConsent);
     }
 
     [Theory]

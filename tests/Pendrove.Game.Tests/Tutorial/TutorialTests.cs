@@ -3,8 +3,10 @@ namespace Pendrove.Game.Tests.Tutorial;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Scenes.Tutorials;
+using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Tutorial;
 using Pendrove.Game.Tests.Hud;
+using Pendrove.Game.Tests.Match;
 using Pendrove.Game.Tests.Workshop;
 
 /// <summary>When tutorials open, how they hold time and close, and how they move the saved step on.</summary>
@@ -77,6 +79,26 @@ public sealed class TutorialTests
         Assert.Equal(0, tutorial.NextButton.OnClick.AddedCount);
     }
 
+    [Theory]
+    [InlineData(MonsterType.None, TutorialStep.Gameplay, "HiderTutorial", TutorialStep.Monster)]
+    [InlineData(MonsterType.None, TutorialStep.Monster, null, TutorialStep.Monster)]
+    [InlineData(MonsterType.Cactus, TutorialStep.Monster, "MonsterTutorial", TutorialStep.Completed)]
+    [InlineData(MonsterType.Cactus, TutorialStep.Gameplay, null, TutorialStep.Gameplay)]
+    public void OnTheMapScene_OnlyTheTutorialOfTheMatchesModeOpens(MonsterType monster, TutorialStep step, string? opens, TutorialStep after)
+    {
+        using var match = new MapMatchFixture(monster, before: entry => entry.Progress.globalProgress.tutorialStep = step);
+        var tutorials = match.All<Tutorial>();
+        match.Game.Host.Advance(1f);
+
+        var open = tutorials.Where(t => t.TutorialPanel.ActiveSelf).Select(t => t.SceneObject.Name).ToList();
+        Assert.Equal(opens == null ? [] : [opens], open);
+
+        // The open one closes; the other's button is unbound, so it cannot move the step on.
+        tutorials.ForEach(t => t.NextButton.OnClick.Invoke());
+        Assert.Equal(after, match.Game.Entry.Progress.globalProgress.tutorialStep);
+        Assert.Equal(1f, match.TimeScale);
+    }
+
     [Fact]
     public void TheWelcomePages_TurnOneAPress_AndTheCounterEndsPastTheLastPage()
     {
@@ -140,6 +162,7 @@ public sealed class TutorialTests
 
         var game = new GameHost().Boot();
         game.Entry.Progress.globalProgress.tutorialStep = step;
+        game.Entry.GameplayType = kind == Kind.MatchMonster ? GameplayType.Monster : GameplayType.People;
         game.Host.Runtime.Scenes.Register(MatchScene, scene => TutorialBuilder.BuildMatch(scene));
         game.Host.Runtime.Scenes.LoadSceneAsync(MatchScene);
         Assert.True(game.Host.RunUntil(() => game.ActiveScene == MatchScene, 5f));

@@ -1,5 +1,5 @@
 // The stand-in for the platform's ad mediation service. No ad network is reached: ads "load" after
-// a few real seconds and are drawn by the overlay, a canvas above the game's and below the scene
+// a few real seconds and are drawn by the overlay, a canvas above the game's and the scene
 // curtain. Everything runs in real time, so ads play while the game's time scale is 0. Each
 // notification is queued and raised at the start of a later frame, on the main thread.
 namespace Pendrove.Engine.Services.Ads;

@@ -7,12 +7,13 @@ using Pendrove.Engine.UI;
 
 /// <summary>
 /// Draws the stand-in's ads: banner strips and one full-screen panel with a countdown and a close
-/// button, on a canvas of its own that survives scene loads. It sits above every game canvas and
-/// below the scene curtain (sort order 1000), so a scene change still hides it.
+/// button, on a canvas of its own that survives scene loads. It sits above every game canvas, the
+/// scene curtain (sort order 1000) included: an interstitial is asked for just as a scene load
+/// closes the curtain, and the player must see the ad and reach its close button.
 /// </summary>
 internal sealed class AdOverlay
 {
-    public const int SortOrder = 900;
+    public const int SortOrder = 1100;
 
     private static readonly Color PanelColor = new(0.06f, 0.07f, 0.1f, 0.97f);
     private static readonly Color BannerColor = new(0.97f, 0.97f, 0.94f);

@@ -1,6 +1,7 @@
 // The hub's grounds: a walled green with a stone square in the middle, the three map portals along
-// the north side with their key locks, the skin spot and the reward safe to the west, the monster
-// stands and the workshop to the east, and the leaderboard podium in the south-west corner.
+// the north side with their key locks (a gate bars each portal whose lock is not reached), the
+// skin spot and the reward safe to the west, the monster stands and the workshop to the east, and
+// the leaderboard podium in the south-west corner.
 namespace Pendrove.Game.Scenes.Hub;
 
 using System.Numerics;
@@ -23,7 +24,12 @@ public static class HubLayout
         (MapType.Western, 11f, new Color(0.9f, 0.72f, 0.35f), 15),
     ];
 
+    /// <summary>How far a portal's gate reaches in front of and behind the portal's middle: past its zone, so no walker reaches the zone while the gate stands.</summary>
+    public const float GateDepth = 2.2f;
+
     private const float PortalZ = 17f;
+
+    private static readonly Vector3 LockCountAbove = new(0f, 2.6f, 0f);
 
     private static readonly Color Stone = new(0.7f, 0.68f, 0.64f);
     private static readonly Color DarkStone = new(0.5f, 0.48f, 0.46f);
@@ -151,7 +157,13 @@ public static class HubLayout
         var trigger = zone.AddComponent<Trigger>();
 
         Sign(scene, map + "Name", map.ToString(), foot + new Vector3(0f, height + 1.3f, 0f), 1.3f, gate);
-        return new SceneTrigger { mapType = map, mapTrigger = trigger, keysChecker = KeyLock(scene, map, foot + new Vector3(width * 0.5f + 1.8f, 0f, -1.2f), requireKeys) };
+        var keysChecker = KeyLock(scene, map, foot + new Vector3(width * 0.5f + 1.8f, 0f, -1.2f), requireKeys);
+        if (requireKeys > 0)
+        {
+            Gate(scene, map, foot, new Vector3(width, height, GateDepth), keysChecker);
+        }
+
+        return new SceneTrigger { mapType = map, mapTrigger = trigger, keysChecker = keysChecker };
     }
 
     // A padlock on a post beside the portal, with the count over it; the lock opens (its shackle
@@ -161,8 +173,8 @@ public static class HubLayout
         var post = SceneKit.Block(scene, map + "LockPost", foot, new Vector3(0.3f, 1.2f, 0.3f), Wood);
         var body = SceneKit.Primitive(scene, "Padlock", PrimitiveShape.Cube, foot + new Vector3(0f, 1.5f, 0f), new Vector3(0.7f, 0.6f, 0.3f), new Color(0.85f, 0.7f, 0.2f));
         var shackle = SceneKit.Primitive(scene, "Shackle", PrimitiveShape.Cylinder, new Vector3(0f, 0.75f, 0f), new Vector3(0.6f, 0.35f, 0.25f), new Color(0.75f, 0.75f, 0.8f), body.Transform);
-        var label = scene.CreateObject("KeysCount", post.Transform);
-        label.Transform.Position = foot + new Vector3(0f, 2.6f, 0f);
+        var label = scene.CreateObject(map + "KeysCount");
+        label.Transform.Position = foot + LockCountAbove;
         var text = label.AddComponent<WorldLabel>();
         text.Height = 0.8f;
         text.Color = new Color(1f, 0.9f, 0.45f);
@@ -176,6 +188,28 @@ public static class HubLayout
             body.GetComponent<MeshRenderer>()!.Material.Color = new Color(0.35f, 0.8f, 0.4f);
         });
         return checker;
+    }
+
+    // Iron bars filling a locked portal, with the lock's count on their face. The lock's keys
+    // open it: the bars go, and the count moves over the opened padlock.
+    private static void Gate(Scene scene, MapType map, Vector3 foot, Vector3 size, KeysChecker keysChecker)
+    {
+        var gate = SceneKit.Block(scene, map + "Gate", foot, size, new Color(0.25f, 0.26f, 0.3f));
+        var bars = gate.GetComponent<MeshRenderer>()!.Material;
+        bars.Pattern = SurfacePattern.Stripes;
+        bars.PatternColor = new Color(0.45f, 0.47f, 0.52f);
+        bars.PatternScale = 6f;
+
+        var count = keysChecker._keysCounterText;
+        var lockFoot = count.Transform.Position - LockCountAbove;
+        count.Transform.Position = foot + new Vector3(0f, size.Y * 0.55f, -(size.Z * 0.5f) - 0.05f);
+        count.Height = 1.1f;
+        keysChecker.OnKeysCollected.AddAuthored(() =>
+        {
+            gate.SetActive(false);
+            count.Transform.Position = lockFoot + LockCountAbove;
+            count.Height = 0.8f;
+        });
     }
 
     private static void Leaderboard(Scene scene, Vector3 foot)

@@ -11,6 +11,7 @@ using Pendrove.Engine.UI;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Infrastructure;
 using Pendrove.Game.Scripts.Notifications;
+using Pendrove.Game.Scripts.UI;
 
 public sealed class DailyReward : Component
 {
@@ -20,6 +21,9 @@ public sealed class DailyReward : Component
     public NotificationSender _notificationSender = null!;
     public List<RewardSprite> _sprites = new();
     public List<RewardItem> _items = new();
+
+    /// <summary>Authored: the hub's queue of start-up panels, so the panel opens in its turn.</summary>
+    public PanelQueue? _panels;
 
     private readonly int _maxRewardCounter = 7;
     private float _timer;
@@ -40,7 +44,7 @@ public sealed class DailyReward : Component
         if (elapsed == 0f || elapsed > _rewardTime)
         {
             _timer = 0f;
-            ShowRewardPanel();
+            Offer();
             return;
         }
 
@@ -52,7 +56,7 @@ public sealed class DailyReward : Component
         }
         else
         {
-            ShowRewardPanel();
+            Offer();
         }
     }
 
@@ -69,6 +73,18 @@ public sealed class DailyReward : Component
         Time.TimeScale = 0f;
         EntryPoint.Instance.Cursor.Unlock();
         _rewardPanel.SetActive(true);
+    }
+
+    private void Offer()
+    {
+        if (_panels == null)
+        {
+            ShowRewardPanel();
+        }
+        else
+        {
+            _panels.Open(ShowRewardPanel);
+        }
     }
 
     public RewardPicture GetSprite(RewardType rewardType) => RewardSprite.Find(_sprites, rewardType, nameof(DailyReward));
@@ -93,8 +109,12 @@ public sealed class DailyReward : Component
         }
 
         SaveRewardTime();
-        Time.TimeScale = 1f;
-        EntryPoint.Instance.Cursor.Lock();
+        if (_panels?.PassOn() != true)
+        {
+            Time.TimeScale = 1f;
+            EntryPoint.Instance.Cursor.Lock();
+        }
+
         EntryPoint.Audio?.PlaySound(SoundType.TakeCoin);
         _rewardPanel.SetActive(false);
         StopAllRoutines();

@@ -3,12 +3,14 @@ namespace Pendrove.Game.Scripts.Tutorial;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Scripts.Gameplay;
+using Pendrove.Game.Scripts.UI;
 
 /// <summary>
 /// A modal tutorial panel that runs once, at the saved tutorial step it carries. It decides at
 /// scene start: at its own step it opens half a second later (game time, so it waits behind any
-/// other panel holding time at 0) and holds time while open; at any other step it raises
-/// <see cref="OnSkip"/> and its next button stays unbound.
+/// other panel holding time at 0) and holds time while open; at any other step, or in a match of
+/// the other mode, it raises <see cref="OnSkip"/> and its next button stays unbound. In the hub it
+/// takes its turn among the panels that open at the same start (<see cref="_panels"/>).
 /// </summary>
 public abstract class Tutorial : Component
 {
@@ -18,6 +20,11 @@ public abstract class Tutorial : Component
     protected Button _nextButton = null!;
 
     public TutorialStep _tutorialStep;
+
+    /// <summary>Authored: the hub's queue of start-up panels; absent where the tutorial is the scene's only one.</summary>
+    public PanelQueue? _panels;
+
+    private bool _waitsForTurn;
 
     public AuthoredEvent OnSkip { get; } = new();
 
@@ -35,12 +42,23 @@ public abstract class Tutorial : Component
 
     public Button NextButton => _nextButton;
 
+    /// <summary>Whether this tutorial belongs to the match being played; a match tutorial is for one mode only.</summary>
+    protected virtual bool IsForThisMatch => true;
+
     protected override void Start()
     {
-        if (EntryPoint.Instance.Progress.globalProgress.tutorialStep == _tutorialStep)
+        if (EntryPoint.Instance.Progress.globalProgress.tutorialStep == _tutorialStep && IsForThisMatch)
         {
-            Invoke(nameof(StartTutorial), OpenDelay);
             _nextButton.OnClick.AddListener(GoNext);
+            if (_panels == null)
+            {
+                Invoke(nameof(StartTutorial), OpenDelay);
+            }
+            else
+            {
+                _panels.Open(TakeTurn);
+                _waitsForTurn = true;
+            }
         }
         else
         {
@@ -50,9 +68,13 @@ public abstract class Tutorial : Component
 
     protected void StopTutorial()
     {
-        Time.TimeScale = 1f;
         _tutorialPanel.SetActive(false);
-        EntryPoint.Instance.Cursor.Lock();
+        if (_panels?.PassOn() != true)
+        {
+            Time.TimeScale = 1f;
+            EntryPoint.Instance.Cursor.Lock();
+        }
+
         OnStopTutorial.Invoke();
     }
 
@@ -60,6 +82,20 @@ public abstract class Tutorial : Component
 
     /// <summary>The player's step record, changed in memory only: the next save point writes it.</summary>
     protected static void SetStep(TutorialStep step) => EntryPoint.Instance.Progress.globalProgress.tutorialStep = step;
+
+    // First in the queue, the tutorial keeps its half second; after another panel it opens at once,
+    // so the game does not run between the two.
+    private void TakeTurn()
+    {
+        if (_waitsForTurn)
+        {
+            StartTutorial();
+        }
+        else
+        {
+            Invoke(nameof(StartTutorial), OpenDelay);
+        }
+    }
 
     private void StartTutorial()
     {

@@ -22,6 +22,7 @@ public sealed class HUD : Component
     public VirtualButtonsContainer _virtualButtons = null!;
 
     private CursorLock _cursor = null!;
+    private ThirdPersonController _controller = null!;
     private bool _isPause;
     private bool _canDoPause;
 
@@ -47,6 +48,7 @@ public sealed class HUD : Component
             _virtualButtons.Construct(inputs.MoveInput, inputs.LookInput, inputs.JumpInput, inputs.PauseInput);
         }
 
+        _controller = thirdPersonController;
         thirdPersonController.OnPause += Pause;
         thirdPersonController.OnContinue += Continue;
         _settingsView.Construct();
@@ -73,6 +75,9 @@ public sealed class HUD : Component
     {
         if (Time.TimeScale == 0f || !_canDoPause)
         {
+            // Refused: the controller must not count itself paused, or the next request would
+            // arrive as a continue and be lost.
+            _controller.SetPaused(false);
             return;
         }
 

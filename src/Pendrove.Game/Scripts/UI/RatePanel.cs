@@ -20,6 +20,9 @@ public sealed class RatePanel : Component
     public Label _moneyText = null!;
     public Label _flasksText = null!;
 
+    /// <summary>Authored: the hub's queue of start-up panels, so the prompt waits for the daily reward.</summary>
+    public PanelQueue? _panels;
+
     private CurrencyCounter _money = null!;
     private CurrencyCounter _flasks = null!;
 
@@ -39,7 +42,14 @@ public sealed class RatePanel : Component
         var session = _sessionCounter;
         if (!EntryPoint.Instance.Progress.globalProgress.gameRate && session.count % 2 == 1)
         {
-            ShowRatePanel();
+            if (_panels == null)
+            {
+                ShowRatePanel();
+            }
+            else
+            {
+                _panels.Open(ShowRatePanel);
+            }
         }
 
         session.count++;
@@ -54,9 +64,12 @@ public sealed class RatePanel : Component
 
     private void HideRatePanel()
     {
-        Time.TimeScale = 1f;
-        EntryPoint.Instance.Cursor.Lock();
         _panel.SetActive(false);
+        if (_panels?.PassOn() != true)
+        {
+            Time.TimeScale = 1f;
+            EntryPoint.Instance.Cursor.Lock();
+        }
     }
 
     private void Rate()

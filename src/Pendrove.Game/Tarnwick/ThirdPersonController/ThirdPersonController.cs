@@ -90,6 +90,10 @@ public sealed class ThirdPersonController : Component
 
     public void SetSensitivity(float sensitivity) => _sensitivity = sensitivity;
 
+    /// <summary>Brings the paused flag in step with what the screen made of the last request: a
+    /// refused pause leaves the flag off, so the next request asks to pause again.</summary>
+    public void SetPaused(bool isPaused) => _isPause = isPaused;
+
     /// <summary>Animation event of the walk and run clips.</summary>
     public void OnFootstep(AnimationEventArgs animationEvent)
     {
@@ -165,9 +169,10 @@ public sealed class ThirdPersonController : Component
                 _verticalVelocity = -2f;
             }
 
-            if (_input.jump && Time.TimeScale == 0f)
+            if (_input.jump && (Time.TimeScale == 0f || Time.IsCovered))
             {
-                // A request made while the game stands still is dropped, not kept for later.
+                // A request made while the game stands still (or a full-screen ad covers it) is
+                // dropped, not kept for later.
                 _input.jump = false;
             }
 
@@ -265,6 +270,13 @@ public sealed class ThirdPersonController : Component
     {
         if (!_input.pause)
         {
+            return;
+        }
+
+        if (Time.IsCovered)
+        {
+            // Escape under a full-screen ad belongs to the ad, not to the game behind it.
+            _input.pause = false;
             return;
         }
 
