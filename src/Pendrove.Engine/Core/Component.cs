@@ -20,6 +20,7 @@ public abstract class Component
     internal bool EnabledCalled;
     internal bool StartQueued;
     internal bool InUpdateList;
+    internal bool Destroying;
 
     /// <summary>The object this component belongs to; set before Awake.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
@@ -34,6 +35,11 @@ public abstract class Component
 
     /// <summary>True once the component (or its object) has been destroyed at the end of a frame.</summary>
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True from the start of this component's destruction on: its OnDisable and OnDestroy
+    /// calls see it, so an OnDisable can tell that it runs because the component goes away rather
+    /// than because it was hidden.</summary>
+    public bool IsBeingDestroyed => IsDestroyed || Destroying;
 
     /// <summary>Whether the component takes part in per-frame calls. Disabling calls OnDisable at
     /// once; enabling calls OnEnable at once (when the object is active in the hierarchy).</summary>

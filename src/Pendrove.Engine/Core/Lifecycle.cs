@@ -262,6 +262,11 @@ internal sealed class Lifecycle
         _scratch.Clear();
         foreach (var c in list)
         {
+            c.Destroying = true;
+        }
+
+        foreach (var c in list)
+        {
             if (c.EnabledCalled)
             {
                 CallDisable(c);
@@ -297,6 +302,7 @@ internal sealed class Lifecycle
             return;
         }
 
+        c.Destroying = true;
         if (c.EnabledCalled)
         {
             CallDisable(c);

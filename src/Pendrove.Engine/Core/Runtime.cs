@@ -133,7 +133,9 @@ public sealed class Runtime : IDisposable
         Lifecycle.ProcessDestroyQueue();
     }
 
-    /// <summary>Destroys every object (running their destroy calls) and disposes the subsystems.</summary>
+    /// <summary>Destroys every object (running their disable and destroy calls) and disposes the
+    /// subsystems. The desktop host calls it when the window closes, so a destroy call is where a
+    /// game makes its last save; the headless host calls it from its own Dispose.</summary>
     public void Dispose()
     {
         foreach (var root in Scenes.ActiveScene.Roots.ToArray())

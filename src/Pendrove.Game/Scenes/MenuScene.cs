@@ -33,7 +33,6 @@ public static class MenuScene
         menu._dailyReward = rewards.DailyReward;
         menu._ratePanel = rewards.RatePanel;
         menu._timerRewardItems.AddRange(rewards.TimerRewardItems);
-        menu._claimTimer = rewards.ClaimTimer;
 
         var stands = new (MonsterType, Vector3, float)[places.MonsterShops.Count];
         for (var i = 0; i < stands.Length; i++)

@@ -76,6 +76,41 @@ public class LifecycleTests
         Assert.Empty(scene.Roots);
     }
 
+    /// <summary>How the component's object leaves play, and whether its OnDisable sees a destruction.</summary>
+    [Theory]
+    [InlineData("hide", false)]
+    [InlineData("destroy parent", true)]
+    [InlineData("destroy component", true)]
+    [InlineData("dispose runtime", true)]
+    public void IsBeingDestroyed_InOnDisable_TellsADestructionFromAHide(string way, bool destroying)
+    {
+        var (host, scene) = NewHost();
+        var parent = scene.CreateObject("p");
+        var witness = scene.CreateObject("c", parent.Transform).AddComponent<DisableWitness>();
+        Assert.False(witness.IsBeingDestroyed);
+
+        switch (way)
+        {
+            case "hide":
+                parent.SetActive(false);
+                break;
+            case "destroy parent":
+                parent.Destroy();
+                host.Step();
+                break;
+            case "destroy component":
+                host.Runtime.Destroy(witness);
+                host.Step();
+                break;
+            default:
+                host.Dispose();
+                break;
+        }
+
+        Assert.Equal([destroying], witness.SeenAtDisable);
+        Assert.Equal(destroying ? [true] : [], witness.SeenAtDestroy);
+    }
+
     [Fact]
     public void ObjectCreatedDuringUpdate_StartsBeforeItsFirstUpdate()
     {
@@ -161,6 +196,17 @@ public class LifecycleTests
         protected internal override void LateUpdate() => Journal.Add("killer.LateUpdate");
 
         protected internal override void OnDestroy() => Journal.Add("killer.OnDestroy");
+    }
+
+    private sealed class DisableWitness : Component
+    {
+        public List<bool> SeenAtDisable { get; } = new();
+
+        public List<bool> SeenAtDestroy { get; } = new();
+
+        protected internal override void OnDisable() => SeenAtDisable.Add(IsBeingDestroyed);
+
+        protected internal override void OnDestroy() => SeenAtDestroy.Add(IsBeingDestroyed);
     }
 
     private sealed class SpawnOnUpdate : Component

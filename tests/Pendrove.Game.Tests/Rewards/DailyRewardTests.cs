@@ -8,10 +8,8 @@ using Pendrove.Game.Scripts.Notifications;
 
 public class DailyRewardTests
 {
-    // The claim time under English (United States); the culture data puts a narrow space before PM.
-    private const string ClaimText = "12/20/2026 1:34:49 PM";
-
-    private static string Spaced(string text) => text.Replace('\u202F', ' ');
+    // The claim time as stored, the same under every culture (the rig runs under English (United States)).
+    private const string ClaimText = "2026-12-20T13:34:49Z";
 
     private static int Highlighted(DailyReward daily) => daily._items.FindIndex(i => i.IsActive);
 
@@ -33,7 +31,7 @@ public class DailyRewardTests
         Assert.Equal(100, rig.Money.Currency);
         var saved = rig.Saved();
         Assert.Equal((100, 0, 1), (saved.globalProgress.currency, saved.globalProgress.flaskCount, saved.rewardProgress.rewardCounter));
-        Assert.Equal(ClaimText, Spaced(saved.rewardProgress.lastReward));
+        Assert.Equal(ClaimText, saved.rewardProgress.lastReward);
 
         var reminder = Assert.Single(rig.Game.Host.Runtime.Notifications.Pending);
         Assert.Equal(NotificationSender.ChannelId, reminder.ChannelId);
@@ -112,7 +110,7 @@ public class DailyRewardTests
         Claim(daily);
 
         var saved = rig.Saved().rewardProgress;
-        Assert.Equal((4, ClaimText), (saved.rewardCounter, Spaced(saved.lastReward)));
+        Assert.Equal((4, ClaimText), (saved.rewardCounter, saved.lastReward));
     }
 
     [Fact]
@@ -131,24 +129,82 @@ public class DailyRewardTests
         Assert.Equal(RewardsRig.Start.AddSeconds(30 + 90), reminder.FireTime);
     }
 
+    /// <summary>A claim time written on a device of one culture and read on one of another (a
+    /// player who changed region, or a shell with another LANG) is the same moment to the second.</summary>
     [Theory]
-    [InlineData("en-US")]
-    [InlineData("ru-RU")]
-    [InlineData("tr-TR")]
-    [InlineData("fr-FR")]
-    public void RewardTimeText_ReadsBackUnderTheCultureThatWroteIt_ToTheWholeSecond(string culture)
+    [InlineData("en-GB", "en-US")]
+    [InlineData("en-US", "en-GB")]
+    [InlineData("ru-RU", "tr-TR")]
+    [InlineData("fr-FR", "en-US")]
+    [InlineData("th-TH", "ar-SA")]
+    [InlineData("", "en-US")]
+    public void RewardTimeText_WrittenUnderOneCultureAndReadUnderAnother_IsTheSameMoment(string written, string read)
+    {
+        var when = new DateTime(2026, 3, 5, 13, 0, 0, 750, DateTimeKind.Utc);
+        var text = UnderCulture(written, () => RewardTime.ToText(when));
+        Assert.Equal("2026-03-05T13:00:00Z", text);
+
+        UnderCulture(read, () =>
+        {
+            Assert.True(RewardTime.TryParse(text, out var back, out var form));
+            Assert.Equal((new DateTime(2026, 3, 5, 13, 0, 0, DateTimeKind.Utc), DateTimeKind.Utc, RewardTime.Form.Iso), (back, back.Kind, form));
+            var stored = text;
+            Assert.True(RewardTime.TryElapsed(ref stored, when.AddSeconds(10), 86400f, null, out var elapsed));
+            Assert.Equal(10.75f, elapsed, 0.001f);
+            return 0;
+        });
+    }
+
+    /// <summary>Saves from before hold the writing culture's own text: the invariant culture reads
+    /// first, then the current one. A text both read (day and month up to 12) takes the invariant
+    /// reading, whatever the device.</summary>
+    [Theory]
+    [InlineData("12/20/2026 1:34:49 PM", "en-US", "2026-12-20T13:34:49Z", RewardTime.Form.Invariant)]
+    [InlineData("12/20/2026 13:34:49", "ru-RU", "2026-12-20T13:34:49Z", RewardTime.Form.Invariant)]
+    [InlineData("20/12/2026 13:34:49", "en-GB", "2026-12-20T13:34:49Z", RewardTime.Form.CurrentCulture)]
+    [InlineData("20.12.2026 13:34:49", "ru-RU", "2026-12-20T13:34:49Z", RewardTime.Form.CurrentCulture)]
+    [InlineData("05/03/2026 13:00:00", "en-GB", "2026-05-03T13:00:00Z", RewardTime.Form.Invariant)]
+    public void OlderRewardTimeText_IsReadInvariantFirst_ThenUnderTheCurrentCulture(string text, string culture, string expected, RewardTime.Form expectedForm)
+    {
+        UnderCulture(culture, () =>
+        {
+            Assert.True(RewardTime.TryParse(text, out var back, out var form));
+            Assert.Equal((expected, expectedForm), (RewardTime.ToText(back), form));
+            return 0;
+        });
+    }
+
+    /// <summary>Seconds the stored claim lies ahead of the clock, with a period of a day: up to one
+    /// period it is waited out as it stands; beyond, it counts as a claim made now and is rewritten.</summary>
+    [Theory]
+    [InlineData(3600, -3600f, false)]
+    [InlineData(86400, -86400f, false)]
+    [InlineData(86401, 0f, true)]
+    [InlineData(60L * 86400, 0f, true)]
+    [InlineData(-3600, 3600f, false)]
+    public void RewardTime_AheadOfTheClock_ByMoreThanOnePeriod_CountsAsAClaimMadeNow(long secondsAhead, float elapsed, bool rewritten)
+    {
+        var now = new DateTime(2026, 12, 20, 13, 34, 49, DateTimeKind.Utc);
+        var text = RewardTime.ToText(now.AddSeconds(secondsAhead));
+        var stored = text;
+        var log = new Engine.Diagnostics.Log { WriteToConsole = false };
+        var lines = new List<string>();
+        log.Written += (_, message) => lines.Add(message);
+
+        Assert.True(RewardTime.TryElapsed(ref stored, now, 86400f, log, out var seconds));
+
+        Assert.Equal(elapsed, seconds, 0.001f);
+        Assert.Equal(rewritten ? RewardTime.ToText(now) : text, stored);
+        Assert.Contains(lines, l => l.Contains(text) && l.Contains(rewritten ? "counts as a claim made now" : "ISO 8601"));
+    }
+
+    private static T UnderCulture<T>(string culture, Func<T> read)
     {
         var saved = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
         try
         {
-            var when = new DateTime(2026, 12, 20, 13, 34, 49, 750, DateTimeKind.Utc);
-            var text = RewardTime.ToText(when);
-
-            Assert.True(RewardTime.TryParse(text, out var back));
-            Assert.Equal((new DateTime(2026, 12, 20, 13, 34, 49, DateTimeKind.Utc), DateTimeKind.Utc), (back, back.Kind));
-            Assert.Equal(10.75f, RewardTime.Elapsed(text, when.AddSeconds(10)), 0.001f);
-            Assert.Equal(-9.25f, RewardTime.Elapsed(text, when.AddSeconds(-10)), 0.001f);
+            return read();
         }
         finally
         {

@@ -12,7 +12,7 @@ public class HubRewardWidgetTests
         var rig = new RewardsRig();
         rig.HubStart().DailyReward._claimButton.OnClick.Invoke();
 
-        // A claim at the very second of the next hub start would read as never claimed.
+        // The next hub start comes a minute after the claim.
         rig.Clock.Forward(TimeSpan.FromMinutes(1));
         return rig;
     }
@@ -68,7 +68,7 @@ public class HubRewardWidgetTests
     public void ClaimTimer_CountsDownInGameTime_AndCarriesOverToTheNextHubStart()
     {
         using var rig = Claimed();
-        var timer = rig.Rewards.ClaimTimer;
+        var timer = rig.ClaimTimer;
         timer.GetReward();
         Assert.False(timer._activeReward.SceneObject.ActiveSelf);
         Assert.Equal(("60:00", 1f), (timer._timeText.Text, timer._activeTimer.FillAmount));
@@ -80,7 +80,8 @@ public class HubRewardWidgetTests
         Assert.Equal(3590f, timer.Timer);
 
         rig.Clock.Forward(TimeSpan.FromMinutes(15));
-        var next = rig.HubStart().ClaimTimer;
+        rig.HubStart();
+        var next = rig.ClaimTimer;
         Assert.False(next._activeReward.SceneObject.ActiveSelf);
         Assert.Equal("45:00", next._timeText.Text);
     }
@@ -89,7 +90,8 @@ public class HubRewardWidgetTests
     public void ClaimTimer_ShowsThePictureAgainOnceThePeriodRanOut()
     {
         using var rig = Claimed();
-        var timer = rig.HubStart(r => r.ClaimTimer._timerSeconds = 3f).ClaimTimer;
+        rig.HubStart(claimTimerSeconds: 3f);
+        var timer = rig.ClaimTimer;
         timer.GetReward();
 
         // The second hub start of the run also offers the rate prompt, which holds the game still.
@@ -110,7 +112,8 @@ public class HubRewardWidgetTests
         using var rig = Claimed();
         rig.Progress.globalProgress.rewardTimer = stored;
 
-        var timer = rig.HubStart().ClaimTimer;
+        rig.HubStart();
+        var timer = rig.ClaimTimer;
 
         Assert.Equal((0f, true, false), (timer.Timer, timer._activeReward.SceneObject.ActiveSelf, timer._activeTimer.SceneObject.ActiveSelf));
     }
@@ -133,7 +136,8 @@ public class HubRewardWidgetTests
         Assert.Equal((1100, 10), (rig.Money.Currency, rig.Flasks.Currency));
         var saved = rig.Saved().globalProgress;
         Assert.Equal((1100, 10), (saved.currency, saved.flaskCount));
-        Assert.NotEmpty(rig.Progress.globalProgress.rewardTimer);
+        // The hub draws no cooldown for the safe: it may be claimed again at the next hub start.
+        Assert.Empty(rig.Progress.globalProgress.rewardTimer);
 
         safe.ShowRewardPanel();
         Assert.False(safe.IsPanelShown);

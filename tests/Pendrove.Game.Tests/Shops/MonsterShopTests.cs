@@ -86,7 +86,9 @@ public sealed class MonsterShopTests
         Assert.Equal(0, shops.Runner.Wallet!.Currency);
         Assert.Equal(2, shops.Game.Playing(SoundType.Buy));
         Assert.Equal(0, shops.Progress.currency);
-        Assert.Equal(0, shops.Saves);
+
+        // The purchase itself saves nothing; the settings view of the replaced HUD saves as it goes.
+        Assert.Equal(1, shops.Saves);
         AssertSwapped(shops, MonsterType.Cactus);
 
         // The monster was put down outside the pad, so the panel stays shut.

@@ -89,7 +89,9 @@ public sealed class CustomMonsterTests
         Assert.Equal(buySounds, workshop.Game.Playing(SoundType.Buy) - buys);
         Assert.False(workshop.Shop._shopPanel.ActiveSelf);
         Assert.Equal(1f, workshop.TimeScale);
-        Assert.Equal(1, workshop.Saves);
+
+        // The workshop's close saves, and so does the settings view of the HUD the monster replaced.
+        Assert.Equal(2, workshop.Saves);
         Assert.Equal(way == Way.Coins ? 0 : 500, workshop.Runner.Coins.Currency);
         Assert.Equal(way == Way.Coins ? "\"currency\":0" : "\"currency\":777", ReadCurrency(workshop));
 

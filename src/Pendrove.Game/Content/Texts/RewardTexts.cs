@@ -20,6 +20,9 @@ public static class RewardTexts
 
     public static List<Translation> Claim() => TextLines.Of("Claim", "Забрать", "Al", "Reclamar", "Pegar", "Récupérer");
 
+    /// <summary>A chest reward's button once the reward is taken.</summary>
+    public static List<Translation> Claimed() => TextLines.Of("Claimed", "Получено", "Alındı", "Reclamado", "Resgatado", "Récupéré");
+
     public static List<Translation> Close() => TextLines.Of("Close", "Закрыть", "Kapat", "Cerrar", "Fechar", "Fermer");
 
     public static List<Translation> SafeTitle() => TextLines.Of("Reward safe", "Сейф с наградой", "Ödül kasası", "Caja fuerte", "Cofre de prêmios", "Coffre à récompenses");

@@ -42,7 +42,6 @@ public sealed class RewardsFixture : Component
             item.Construct(money, flasks);
         }
 
-        _rewards.ClaimTimer.Construct();
         if (_panel == RewardsFixturePanel.Safe)
         {
             _rewards.RewardSafe.ShowRewardPanel();

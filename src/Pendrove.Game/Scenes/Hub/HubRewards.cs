@@ -12,14 +12,13 @@ public sealed record HubRewards(
     DailyReward DailyReward,
     TimerReward TimerReward,
     IReadOnlyList<TimerRewardItem> TimerRewardItems,
-    ClaimTimer ClaimTimer,
     RewardSafe RewardSafe,
     RatePanel RatePanel)
 {
     /// <summary>
     /// Constructs every piece with the hub's wallets in the hub's order: the reward safe, the
     /// notification permission and channel, the daily reward, last the rate prompt; then the
-    /// chest's items and the claim timer, which nothing else constructs. A runner that constructs
+    /// chest's items, which nothing else constructs. A runner that constructs
     /// other features between these calls them one by one instead. The chest wires itself at start.
     /// </summary>
     public void Construct(CurrencyCounter money, CurrencyCounter flasks)
@@ -32,7 +31,5 @@ public sealed record HubRewards(
         {
             item.Construct(money, flasks);
         }
-
-        ClaimTimer.Construct();
     }
 }

@@ -1,7 +1,8 @@
 // The hub's rewards as scene recipes: the daily-reward panel with its eight day slots, the reward
 // chest and its panel of timed rewards, the reward safe (a world object whose zone opens its
-// panel), the claim timer showing the safe's cooldown, the rate prompt and the reminder sender.
-// Every panel starts hidden; the pieces open their own panels once constructed.
+// panel), the rate prompt and the reminder sender. Every panel starts hidden; the pieces open their
+// own panels once constructed. The hub has no claim timer: the safe may be claimed again at every
+// hub start, so a cooldown drawn beside it would count down to nothing.
 namespace Pendrove.Game.Scenes.Hub;
 
 using System.Numerics;
@@ -13,6 +14,7 @@ using Pendrove.Game.Content.Texts;
 using Pendrove.Game.Scenes.Templates;
 using Pendrove.Game.Scripts.DailyRewards;
 using Pendrove.Game.Scripts.Gameplay;
+using Pendrove.Game.Scripts.Localization;
 using Pendrove.Game.Scripts.Notifications;
 using Pendrove.Game.Scripts.Progress;
 using Pendrove.Game.Scripts.UI;
@@ -24,9 +26,6 @@ public static class RewardsBuilder
 
     /// <summary>The daily reward's period: a day.</summary>
     public const float RewardPeriodSeconds = 24f * 60f * 60f;
-
-    /// <summary>The claim timer's period: an hour.</summary>
-    public const float ClaimTimerSeconds = 60f * 60f;
 
     public const int SafeCoins = 1000;
     public const int SafeFlasks = 10;
@@ -53,6 +52,7 @@ public static class RewardsBuilder
     private static readonly Color SlotColor = new(0.2f, 0.23f, 0.34f);
     private static readonly Color HighlightColor = new(1f, 0.85f, 0.3f);
     private static readonly Color HintColor = new(0.8f, 0.83f, 0.9f);
+    private static readonly Color ClaimedColor = new(0.42f, 0.44f, 0.5f);
 
     /// <summary>Builds every reward piece into <paramref name="scene"/>, the safe and the chest at the given ground points.</summary>
     public static HubRewards Build(Scene scene, Vector3 safePosition, Vector3 chestPosition)
@@ -62,11 +62,9 @@ public static class RewardsBuilder
         var sender = scene.CreateObject("NotificationSender", canvas.Transform).AddComponent<NotificationSender>();
         var daily = BuildDailyReward(scene, canvas.Transform, sender);
         var (chest, items) = BuildTimerReward(scene, canvas.Transform, chestPosition);
-        var claimTimer = BuildClaimTimer(scene, canvas.Transform);
         var safe = BuildRewardSafe(scene, canvas.Transform, safePosition);
-        safe.OnClaimEvent.AddAuthored(claimTimer, nameof(ClaimTimer.GetReward));
         var rate = BuildRatePanel(scene, canvas.Transform);
-        return new HubRewards(sender, daily, chest, items, claimTimer, safe, rate);
+        return new HubRewards(sender, daily, chest, items, safe, rate);
     }
 
     private static List<RewardSprite> Sprites() => [new(RewardType.Money, CoinPicture), new(RewardType.Flasks, FlaskPicture)];
@@ -160,30 +158,16 @@ public static class RewardsBuilder
         var holder = UiKit.Panel(scene, slot.Transform, "TimerHolder", new Vector2(0f, -100f), new Vector2(240f, 80f), new Color(0.1f, 0.11f, 0.17f));
         item._timerText = UiKit.Text(scene, holder.Transform, "Time", ((float)interval).ToTime(), Vector2.Zero, new Vector2(220f, 64f), 42f);
         item._rewardButton = UiKit.Button(scene, slot.Transform, "ClaimButton", string.Empty, new Vector2(0f, -100f), UiKit.ButtonColor, new Vector2(240f, 80f));
-        UiKit.Caption(item._rewardButton).Localize(RewardTexts.Claim());
+        var caption = UiKit.Caption(item._rewardButton).Localize(RewardTexts.Claim());
+        var claimed = item._rewardButton.SceneObject.AddComponent<ClaimedButton>();
+        claimed._face = item._rewardButton.GetComponent<Image>()!;
+        claimed._caption = caption.GetComponent<LocalizationText>()!;
+        claimed._claimedCaption = RewardTexts.Claimed();
+        claimed._claimedColor = ClaimedColor;
+        item._claimedLook = claimed;
         item._rewardButton.SceneObject.SetActive(false);
         item._timerReward = chest;
         return item;
-    }
-
-    private static ClaimTimer BuildClaimTimer(Scene scene, Transform parent)
-    {
-        var root = scene.CreateObject("ClaimTimer", parent);
-        root.AddComponent<RectTransform>().Place(new Vector2(0f, 1f), new Vector2(40f, -200f), new Vector2(220f, 90f), new Vector2(0f, 1f));
-        var timer = root.AddComponent<ClaimTimer>();
-        timer._activeReward = Picture(scene, root.Transform, new Vector2(-65f, 0f), 80f);
-        CoinPicture.ShowOn(timer._activeReward);
-        var bar = scene.CreateObject("Countdown", root.Transform);
-        bar.AddComponent<RectTransform>().Stretch();
-        timer._activeTimer = bar.AddComponent<Image>();
-        timer._activeTimer.Shape = ImageShape.RoundedRectangle;
-        timer._activeTimer.Color = new Color(0.3f, 0.55f, 0.95f, 0.85f);
-        timer._activeTimer.PointerTarget = false;
-        timer._timeText = UiKit.Text(scene, bar.Transform, "Time", string.Empty, Vector2.Zero, new Vector2(200f, 70f), 44f);
-        timer._timeText.Outline = true;
-        timer._timerSeconds = ClaimTimerSeconds;
-        bar.SetActive(false);
-        return timer;
     }
 
     private static RewardSafe BuildRewardSafe(Scene scene, Transform parent, Vector3 position)

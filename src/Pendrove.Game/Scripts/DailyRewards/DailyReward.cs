@@ -40,8 +40,7 @@ public sealed class DailyReward : Component
         _money = money;
         _flasks = flasks;
         _claimButton.OnClick.AddListener(Claim);
-        var elapsed = GetTimeDifference(EntryPoint.Instance.Progress.rewardProgress.lastReward);
-        if (elapsed == 0f || elapsed > _rewardTime)
+        if (!GetTimeDifference(out var elapsed) || elapsed > _rewardTime)
         {
             _timer = 0f;
             Offer();
@@ -136,7 +135,9 @@ public sealed class DailyReward : Component
         EntryPoint.Instance.SaveLoad.SaveProgress();
     }
 
-    private float GetTimeDifference(string lastClick) => RewardTime.Elapsed(lastClick, Runtime.Clock.GetUtcNow().UtcDateTime, Log);
+    // False when no claim is stored. A claim stored far ahead of the clock is moved to now.
+    private bool GetTimeDifference(out float elapsed) =>
+        RewardTime.TryElapsed(ref EntryPoint.Instance.Progress.rewardProgress.lastReward, Runtime.Clock.GetUtcNow().UtcDateTime, _rewardTime, Log, out elapsed);
 
     private IEnumerator Timing(float timer)
     {

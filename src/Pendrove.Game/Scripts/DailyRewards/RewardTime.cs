@@ -1,8 +1,10 @@
-// The stored form of a claim time: the UTC time in the device culture's general date-and-time form
-// (short date, a space, long time; whole seconds; no zone), read back under the same culture and
-// taken as UTC. Empty means never. Text written under another culture may not read back (the
-// player changed region); such a text is treated as never claimed, so the reward is offered again
-// rather than withheld for ever, and the text stays in the record until the next claim replaces it.
+// The stored form of a claim time: the UTC time in ISO 8601 to the whole second
+// ("2026-12-20T13:34:49Z"), written with the invariant culture so that the text means the same
+// moment on every device, whatever its language or region. Empty means never. Saves from before
+// held the device culture's general date-and-time text ("12/20/2026 1:34:49 PM"); those are still
+// read, with the invariant culture first and then the current one, until the next claim replaces
+// them. A text none of these reads counts as never claimed, so the reward is offered rather than
+// withheld for ever.
 namespace Pendrove.Game.Scripts.DailyRewards;
 
 using System.Globalization;
@@ -10,52 +12,111 @@ using Pendrove.Engine.Diagnostics;
 
 public static class RewardTime
 {
-    /// <summary>The text of <paramref name="utcNow"/> under the current culture.</summary>
-    public static string ToText(DateTime utcNow) =>
-        DateTime.SpecifyKind(utcNow, DateTimeKind.Unspecified).ToString("G", CultureInfo.CurrentCulture);
+    /// <summary>The written form: ISO 8601, UTC, whole seconds.</summary>
+    public const string Format = "yyyy-MM-dd'T'HH:mm:ss'Z'";
 
-    /// <summary>Reads a stored time: first under the current culture, as it was written, then in the
-    /// invariant and round-trip forms. False for the empty text and for text none of them reads.</summary>
-    public static bool TryParse(string? text, out DateTime utc)
+    // The written form, and the round-trip form with a fraction or a named zone (a hand-edited save).
+    private static readonly string[] IsoForms = ["yyyy-MM-dd'T'HH:mm:ssK", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK"];
+
+    // A time without a zone is UTC; one that names its zone is moved to UTC rather than to the
+    // device's zone.
+    private const DateTimeStyles AsUtc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
+
+    /// <summary>How a stored text was read.</summary>
+    public enum Form
+    {
+        /// <summary>The ISO 8601 form this game writes.</summary>
+        Iso,
+
+        /// <summary>An older culture text that the invariant culture reads.</summary>
+        Invariant,
+
+        /// <summary>An older culture text that only the device's current culture reads.</summary>
+        CurrentCulture,
+    }
+
+    /// <summary>The text of <paramref name="utcNow"/> (a UTC time), whole seconds, the same under every culture.</summary>
+    public static string ToText(DateTime utcNow) => utcNow.ToString(Format, CultureInfo.InvariantCulture);
+
+    /// <summary>Reads a stored time as UTC. False for the empty text and for text no form reads.</summary>
+    public static bool TryParse(string? text, out DateTime utc) => TryParse(text, out utc, out _);
+
+    /// <summary>
+    /// Reads a stored time: the ISO form first, then an older culture text under the invariant
+    /// culture, then under the current culture. <paramref name="form"/> says which read it.
+    /// </summary>
+    public static bool TryParse(string? text, out DateTime utc, out Form form)
     {
         utc = default;
+        form = Form.Iso;
         if (string.IsNullOrWhiteSpace(text))
         {
             return false;
         }
 
-        // A time without a zone is UTC; one that names its zone (a hand-edited save) is moved to UTC
-        // rather than to the device's zone.
-        const DateTimeStyles asUtc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
-        if (DateTime.TryParse(text, CultureInfo.CurrentCulture, asUtc, out var parsed)
-            || DateTime.TryParse(text, CultureInfo.InvariantCulture, asUtc, out parsed)
-            || DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, asUtc, out parsed))
+        DateTime parsed;
+        if (DateTime.TryParseExact(text, IsoForms, CultureInfo.InvariantCulture, AsUtc, out parsed))
         {
-            utc = DateTime.SpecifyKind(parsed, DateTimeKind.Utc);
-            return true;
+            form = Form.Iso;
+        }
+        else if (DateTime.TryParse(text, CultureInfo.InvariantCulture, AsUtc, out parsed))
+        {
+            form = Form.Invariant;
+        }
+        else if (DateTime.TryParse(text, CultureInfo.CurrentCulture, AsUtc, out parsed))
+        {
+            form = Form.CurrentCulture;
+        }
+        else
+        {
+            return false;
         }
 
-        return false;
+        utc = DateTime.SpecifyKind(parsed, DateTimeKind.Utc);
+        return true;
     }
 
     /// <summary>
-    /// Seconds from the stored time to <paramref name="utcNow"/>: 0 for the empty text, negative when
-    /// the stored time is ahead of the clock. Unreadable text counts as never (0) and is reported to
-    /// <paramref name="log"/> as a warning.
+    /// Whether <paramref name="stored"/> holds a claim, and the seconds from it to
+    /// <paramref name="utcNow"/> in <paramref name="elapsed"/> (negative when the stored time is
+    /// ahead of the clock). The empty text and unreadable text hold no claim (false, elapsed 0); the
+    /// unreadable is reported to <paramref name="log"/> as a warning, every read as information. A
+    /// stored time more than <paramref name="period"/> seconds ahead of the clock (the clock was set
+    /// back, or the file comes from the far future) counts as a claim made now: elapsed is 0 and
+    /// <paramref name="stored"/> is rewritten to now, so nobody waits more than one period from here
+    /// on. The rewritten text reaches the file with the next save.
     /// </summary>
-    public static float Elapsed(string? lastClick, DateTime utcNow, Log? log = null)
+    public static bool TryElapsed(ref string stored, DateTime utcNow, float period, Log? log, out float elapsed)
     {
-        if (string.IsNullOrEmpty(lastClick))
+        elapsed = 0f;
+        if (string.IsNullOrEmpty(stored))
         {
-            return 0f;
+            return false;
         }
 
-        if (!TryParse(lastClick, out var then))
+        if (!TryParse(stored, out var then, out var form))
         {
-            log?.Warning($"The stored reward time \"{lastClick}\" cannot be read under the culture {CultureInfo.CurrentCulture.Name}; the reward counts as never claimed until the next claim stores a new time.");
-            return 0f;
+            log?.Warning($"The stored reward time \"{stored}\" is neither ISO 8601 nor a date and time of the invariant culture or of {CultureInfo.CurrentCulture.Name}; the reward counts as never claimed until the next claim stores a new time.");
+            return false;
         }
 
-        return (float)(DateTime.SpecifyKind(utcNow, DateTimeKind.Utc) - then).TotalSeconds;
+        var seconds = (DateTime.SpecifyKind(utcNow, DateTimeKind.Utc) - then).TotalSeconds;
+        if (seconds < -period)
+        {
+            log?.Info($"The stored reward time \"{stored}\" (read as {Describe(form)}) is {-seconds:0} s ahead of the clock, more than one period of {period:0} s; it counts as a claim made now.");
+            stored = ToText(utcNow);
+            return true;
+        }
+
+        log?.Info($"Read the stored reward time \"{stored}\" as {Describe(form)}: {then.ToString(Format, CultureInfo.InvariantCulture)}.");
+        elapsed = (float)seconds;
+        return true;
     }
+
+    private static string Describe(Form form) => form switch
+    {
+        Form.Iso => "ISO 8601",
+        Form.Invariant => "an older text of the invariant culture",
+        _ => $"an older text of the culture {CultureInfo.CurrentCulture.Name}",
+    };
 }

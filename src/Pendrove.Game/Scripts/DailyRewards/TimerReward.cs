@@ -31,11 +31,15 @@ public sealed class TimerReward : Component
 
     public bool IsPanelShown => _rewardPanel.ActiveSelf;
 
-    /// <summary>Pays one item's reward into its wallet. The wallets are not copied into the saved
-    /// progress here: that happens at the next save made after another part has copied them.</summary>
+    /// <summary>Pays one item's reward into its wallet and copies both wallets into the progress,
+    /// which the panel's close saves. Without the copy the payment would be lost: the next hub builds
+    /// its wallets from the progress.</summary>
     public void Claim(int rewardValue, RewardType rewardType, CurrencyCounter money, CurrencyCounter flasks)
     {
         (rewardType == RewardType.Flasks ? flasks : money).AddCurrency(rewardValue);
+        var progress = EntryPoint.Instance.Progress.globalProgress;
+        progress.currency = money.Currency;
+        progress.flaskCount = flasks.Currency;
         EntryPoint.Audio?.PlaySound(SoundType.TakeCoin);
         OnClaim?.Invoke();
     }

@@ -5,6 +5,7 @@ using Pendrove.Engine.Core;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Scripts.Infrastructure;
 using Pendrove.Game.Scripts.Progress;
+using Pendrove.Game.Scripts.UI;
 
 /// <summary>One timed reward in the chest's panel: the time left until its interval, then a button
 /// that pays it once. Until it is constructed it shows as authored and counts nothing.</summary>
@@ -16,6 +17,10 @@ public sealed class TimerRewardItem : Component
     public Label _timerText = null!;
     public Button _rewardButton = null!;
     public TimerReward _timerReward = null!;
+
+    /// <summary>The claimed look of <see cref="_rewardButton"/>, shown at the claim; without one the
+    /// button keeps its look and only stops answering.</summary>
+    public ClaimedButton? _claimedLook;
 
     private bool _isActive;
     private CurrencyCounter _money = null!;
@@ -37,6 +42,7 @@ public sealed class TimerRewardItem : Component
     private void Claim()
     {
         _rewardButton.Interactable = false;
+        _claimedLook?.Show();
         _timerReward.Claim(_rewardData.rewardCount, _rewardData.rewardType, _money, _flasks);
         _timerReward.OnTick -= DrawTime;
         _rewardButton.OnClick.RemoveListener(Claim);

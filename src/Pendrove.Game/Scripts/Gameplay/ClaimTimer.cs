@@ -27,8 +27,7 @@ public sealed class ClaimTimer : Component
 
     public void Construct()
     {
-        var elapsed = GetTimeDifference(EntryPoint.Instance.Progress.globalProgress.rewardTimer);
-        if (elapsed != 0f && elapsed <= _timerSeconds)
+        if (GetTimeDifference(out var elapsed) && elapsed <= _timerSeconds)
         {
             _timer = _timerSeconds - elapsed;
             if (_timer > 0f)
@@ -59,7 +58,9 @@ public sealed class ClaimTimer : Component
         _activeTimer.SceneObject.SetActive(!isActive);
     }
 
-    private float GetTimeDifference(string lastClick) => RewardTime.Elapsed(lastClick, Runtime.Clock.GetUtcNow().UtcDateTime, Log);
+    // False when no count is stored. A time stored far ahead of the clock is moved to now.
+    private bool GetTimeDifference(out float elapsed) =>
+        RewardTime.TryElapsed(ref EntryPoint.Instance.Progress.globalProgress.rewardTimer, Runtime.Clock.GetUtcNow().UtcDateTime, _timerSeconds, Log, out elapsed);
 
     private void UpdateTimerProgress()
     {

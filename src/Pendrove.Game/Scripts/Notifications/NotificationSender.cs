@@ -50,13 +50,26 @@ public sealed class NotificationSender : Component
     public void SendNotification(int delay)
     {
         var language = EntryPoint.Instance.LocalizationService.Current();
-        var fireTime = Runtime.Clock.GetLocalNow().AddSeconds(delay);
-        var notification = new LocalNotification(_tittles[language], _bodies[language], fireTime)
+        var notification = new LocalNotification(_tittles[language], _bodies[language], FireTime(delay))
         {
             SmallIcon = SmallIcon,
             LargeIcon = LargeIcon,
         };
         Runtime.Notifications.ScheduleOrReplace(ReminderId, notification, ChannelId);
+    }
+
+    // The device's local time delay seconds from now. A clock near the end of the calendar (year
+    // 9999) has no room for the delay or for the local offset: the time stops at the last moment
+    // there is, in UTC when the local form does not fit, rather than throwing at the claim.
+    private DateTimeOffset FireTime(int delay)
+    {
+        var clock = Runtime.Clock;
+        var now = clock.GetUtcNow();
+        var room = DateTimeOffset.MaxValue - now;
+        var fire = room.TotalSeconds > delay ? now.AddSeconds(delay) : DateTimeOffset.MaxValue;
+        var offset = clock.LocalTimeZone.GetUtcOffset(fire);
+        var localTicks = fire.UtcTicks + offset.Ticks;
+        return localTicks >= DateTime.MinValue.Ticks && localTicks <= DateTime.MaxValue.Ticks ? fire.ToOffset(offset) : fire;
     }
 
     // The answer is not waited for: a refused permission only means the reminder is not shown.

@@ -71,6 +71,10 @@ public sealed class HUD : Component
 
     public void ResetJoystick() => _virtualButtons.ResetJoystick();
 
+    // The HUD goes away at the end of its scene, when its avatar is replaced and when the window
+    // closes; the settings view saves then, shown or not.
+    protected override void OnDestroy() => _settingsView.ApplyOnDestroy();
+
     private void Pause()
     {
         if (Time.TimeScale == 0f || !_canDoPause)

@@ -5,7 +5,8 @@ using Pendrove.Game.Scripts.Gameplay;
 
 /// <summary>
 /// Music, sound and look sensitivity. Sliders act at once; the settings record, and with it the
-/// whole progress, is written each time the view closes after being open and when it goes away.
+/// whole progress, is written each time the view closes after being open and, once, when it goes
+/// away with its HUD.
 /// </summary>
 public sealed class SettingsView : Component
 {
@@ -40,6 +41,14 @@ public sealed class SettingsView : Component
 
     public void ChangeSensitivity(float sensitivity) => OnSens?.Invoke(sensitivity);
 
+    /// <summary>
+    /// The save made when the view goes away with its HUD, whether or not it was ever shown: it
+    /// also writes what other parts changed without saving (a skin chosen in the shop, a tutorial
+    /// step), which the end of a scene or closing the window would otherwise lose. The HUD calls it
+    /// from its own destroy: a view that was never shown never woke, so it gets no destroy call.
+    /// </summary>
+    public void ApplyOnDestroy() => Apply();
+
     protected override void OnEnable() => _shown = true;
 
     protected override void OnDisable()
@@ -47,11 +56,14 @@ public sealed class SettingsView : Component
         if (_shown)
         {
             _shown = false;
-            Apply();
+
+            // Hidden because it goes away: the destroy save follows, and one save is enough.
+            if (!IsBeingDestroyed)
+            {
+                Apply();
+            }
         }
     }
-
-    protected override void OnDestroy() => Apply();
 
     private void Apply()
     {
