@@ -1,7 +1,8 @@
 // Reads Raylib's devices once a frame into a RawInputState. Raylib gathers events inside
 // EndDrawing, so polling at the start of the next frame sees everything that happened since the
 // last one. Keys pressed and released within one frame never show in IsKeyDown; they come from
-// Raylib's key queue and count as pressed and released in that frame.
+// Raylib's key queue and count as pressed and released in that frame. Mouse buttons have no queue:
+// a click within one frame is read from the release edge Raylib reports for it.
 namespace Pendrove.Engine.Raylib.Input;
 
 using System.Numerics;
@@ -12,6 +13,7 @@ public sealed unsafe class RaylibInputReader
 {
     private readonly KeyboardKey[] _keys;
     private readonly bool[] _tapped = new bool[RawInputState.KeySlots];
+    private bool _cursorWasHidden;
 
     /// <param name="touchFromMouse">Report the left mouse button as a finger (id 0) while no real
     /// touch is down, so touch controls can be tried with a mouse.</param>
@@ -83,15 +85,23 @@ public sealed unsafe class RaylibInputReader
         }
     }
 
-    private static void ReadMouse(RawInputState state, Vector2 toPixels, int renderHeight)
+    private void ReadMouse(RawInputState state, Vector2 toPixels, int renderHeight)
     {
         state.MouseOnScreen = Raylib.IsCursorOnScreen();
         state.MousePosition = ScreenSpace.ToEngine(Raylib.GetMousePosition() * toPixels, renderHeight);
-        state.MouseDelta = ScreenSpace.DeltaToEngine(Raylib.GetMouseDelta() * toPixels);
+
+        // Capturing or freeing the cursor moves it to the middle of the window or back: that jump
+        // is no motion of the player's hand.
+        var hidden = (bool)Raylib.IsCursorHidden();
+        state.MouseDelta = hidden == _cursorWasHidden ? ScreenSpace.DeltaToEngine(Raylib.GetMouseDelta() * toPixels) : Vector2.Zero;
+        _cursorWasHidden = hidden;
         state.MouseWheel = Raylib.GetMouseWheelMoveV();
         for (var b = 0; b < RawInputState.MouseButtonSlots; b++)
         {
-            state.MouseButtons.Set(b, Raylib.IsMouseButtonDown((MouseButton)b));
+            // Raylib keeps no queue of clicks, but its button callback moves the previous state
+            // along with each event, so a click within one frame still shows as a release.
+            var button = (MouseButton)b;
+            state.MouseButtons.SetFromEdges(b, Raylib.IsMouseButtonDown(button), Raylib.IsMouseButtonPressed(button), Raylib.IsMouseButtonReleased(button));
         }
     }
 

@@ -112,7 +112,7 @@ public static class MonsterShopsBuilder
 
         var close = UiKit.Button(scene, box.Transform, "CloseButton", string.Empty, new Vector2(320f, 360f), new Color(0.85f, 0.3f, 0.3f), new Vector2(76f, 76f));
         close.GetComponent<Image>()!.Icon = "close";
-        view._closeButon = close;
+        view._closeButon = close.BackButton();
 
         for (var i = 0; i < ShopPrices.Monsters.Count; i++)
         {
