@@ -1,8 +1,8 @@
 // Reads Raylib's devices once a frame into a RawInputState. Raylib gathers events inside
 // EndDrawing, so polling at the start of the next frame sees everything that happened since the
 // last one. Keys pressed and released within one frame never show in IsKeyDown; they come from
-// Raylib's key queue and count as pressed and released in that frame. Mouse buttons have no queue:
-// a click within one frame is read from the release edge Raylib reports for it.
+// Raylib's key queue and count as pressed and released in that frame. Mouse buttons have no queue;
+// their press and release edges are read beside the held state.
 namespace Pendrove.Engine.Raylib.Input;
 
 using System.Numerics;
@@ -98,8 +98,9 @@ public sealed unsafe class RaylibInputReader
         state.MouseWheel = Raylib.GetMouseWheelMoveV();
         for (var b = 0; b < RawInputState.MouseButtonSlots; b++)
         {
-            // Raylib keeps no queue of clicks, but its button callback moves the previous state
-            // along with each event, so a click within one frame still shows as a release.
+            // Raylib keeps no queue of clicks: its edges are read as well as the held state, so
+            // any release it reports without this reader having seen the button down is a click.
+            // (Raylib 5.5 on GLFW reports no edge at all for a click between two polls.)
             var button = (MouseButton)b;
             state.MouseButtons.SetFromEdges(b, Raylib.IsMouseButtonDown(button), Raylib.IsMouseButtonPressed(button), Raylib.IsMouseButtonReleased(button));
         }
