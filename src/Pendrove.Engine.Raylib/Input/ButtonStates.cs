@@ -36,6 +36,16 @@ public sealed class ButtonStates
         _down[button] = down;
     }
 
+    /// <summary>Records this frame's state from what the backend saw: whether the button is down
+    /// now and whether it went down or up since the last reading. A release of a button this
+    /// reader never saw down, or a press of one that is up again, is a click shorter than a frame:
+    /// it counts as pressed and released.</summary>
+    internal void SetFromEdges(int button, bool down, bool wentDown, bool wentUp)
+    {
+        var tapped = !down && (wentDown || (wentUp && !_down[button]));
+        Set(button, down, tapped);
+    }
+
     internal void ReleaseAll()
     {
         for (var i = 0; i < _down.Length; i++)

@@ -1,7 +1,8 @@
 // Reads Raylib's devices once a frame into a RawInputState. Raylib gathers events inside
 // EndDrawing, so polling at the start of the next frame sees everything that happened since the
 // last one. Keys pressed and released within one frame never show in IsKeyDown; they come from
-// Raylib's key queue and count as pressed and released in that frame.
+// Raylib's key queue and count as pressed and released in that frame. Mouse buttons have no queue:
+// their presses and releases are counted by a hook on GLFW's button callback (GlfwMouseButtonHook).
 namespace Pendrove.Engine.Raylib.Input;
 
 using System.Numerics;
@@ -12,6 +13,9 @@ public sealed unsafe class RaylibInputReader
 {
     private readonly KeyboardKey[] _keys;
     private readonly bool[] _tapped = new bool[RawInputState.KeySlots];
+    private bool _cursorWasHidden;
+    private GlfwMouseButtonHook? _clicks;
+    private bool _clicksTried;
 
     /// <param name="touchFromMouse">Report the left mouse button as a finger (id 0) while no real
     /// touch is down, so touch controls can be tried with a mouse.</param>
@@ -32,6 +36,10 @@ public sealed unsafe class RaylibInputReader
 
     public bool TouchFromMouse { get; }
 
+    /// <summary>Why clicks shorter than a frame cannot be read here (null when they can, or before
+    /// the first poll); such clicks are then lost, as Raylib loses them.</summary>
+    public string? ShortClicksUnavailable { get; private set; }
+
     /// <summary>The latest reading; the same instance every frame.</summary>
     public RawInputState State { get; } = new();
 
@@ -45,6 +53,13 @@ public sealed unsafe class RaylibInputReader
         var screenWidth = Math.Max(1, Raylib.GetScreenWidth());
         var screenHeight = Math.Max(1, Raylib.GetScreenHeight());
         var toPixels = new Vector2((float)Raylib.GetRenderWidth() / screenWidth, (float)renderHeight / screenHeight);
+
+        if (!_clicksTried)
+        {
+            _clicksTried = true;
+            _clicks = GlfwMouseButtonHook.TryInstall(RawInputState.MouseButtonSlots, out var reason);
+            ShortClicksUnavailable = reason;
+        }
 
         ReadKeyboard(state);
         ReadMouse(state, toPixels, renderHeight);
@@ -83,16 +98,28 @@ public sealed unsafe class RaylibInputReader
         }
     }
 
-    private static void ReadMouse(RawInputState state, Vector2 toPixels, int renderHeight)
+    private void ReadMouse(RawInputState state, Vector2 toPixels, int renderHeight)
     {
         state.MouseOnScreen = Raylib.IsCursorOnScreen();
         state.MousePosition = ScreenSpace.ToEngine(Raylib.GetMousePosition() * toPixels, renderHeight);
-        state.MouseDelta = ScreenSpace.DeltaToEngine(Raylib.GetMouseDelta() * toPixels);
+
+        // Capturing or freeing the cursor moves it to the middle of the window or back: that jump
+        // is no motion of the player's hand.
+        var hidden = (bool)Raylib.IsCursorHidden();
+        state.MouseDelta = hidden == _cursorWasHidden ? ScreenSpace.DeltaToEngine(Raylib.GetMouseDelta() * toPixels) : Vector2.Zero;
+        _cursorWasHidden = hidden;
         state.MouseWheel = Raylib.GetMouseWheelMoveV();
         for (var b = 0; b < RawInputState.MouseButtonSlots; b++)
         {
-            state.MouseButtons.Set(b, Raylib.IsMouseButtonDown((MouseButton)b));
+            // Raylib keeps no queue of clicks; the hook counts GLFW's presses and releases, so
+            // a click within one frame still reads as pressed and released.
+            var button = (MouseButton)b;
+            var wentDown = Raylib.IsMouseButtonPressed(button) || (_clicks?.Presses(b) ?? 0) > 0;
+            var wentUp = Raylib.IsMouseButtonReleased(button) || (_clicks?.Releases(b) ?? 0) > 0;
+            state.MouseButtons.SetFromEdges(b, Raylib.IsMouseButtonDown(button), wentDown, wentUp);
         }
+
+        _clicks?.Clear();
     }
 
     private void ReadTouches(RawInputState state, Vector2 toPixels, int renderHeight)

@@ -9,7 +9,7 @@ using Pendrove.Engine.Rendering;
 /// <see cref="PressedTint"/>. A button that is not interactable still takes presses, so what lies
 /// below it gets none.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, ISubmitHandler
 {
     private Color _releasedColor;
     private bool _tinted;
@@ -43,6 +43,18 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         }
 
         return true;
+    }
+
+    /// <summary>The selection skips a button that would not act.</summary>
+    public bool CanSubmit => IsInteractable();
+
+    /// <summary>The submit key on the selected button: a click.</summary>
+    public void OnSubmit()
+    {
+        if (IsInteractable())
+        {
+            OnClick.Invoke();
+        }
     }
 
     public void OnPointerDown(PointerEventData eventData)

@@ -9,7 +9,8 @@ using Pendrove.Engine.Rendering;
 /// <summary>
 /// A pointer for players on a gamepad: while the cursor is free (a panel is open), the left stick
 /// or the d-pad moves a ring over the screen and the south button presses what lies under it, as
-/// a mouse click would. It stays out of the way while the cursor is locked for play.
+/// a mouse click would. It stays out of the way while the cursor is locked for play, and on panels
+/// whose buttons the selection of <see cref="UiNavigation"/> reaches.
 /// </summary>
 internal sealed class GamepadPointer
 {
@@ -37,7 +38,9 @@ internal sealed class GamepadPointer
     public bool Step(InputDevices devices)
     {
         var platform = _runtime.Platform;
-        if (platform.CursorLocked)
+
+        // Where a panel has a selection, the pad moves that instead.
+        if (platform.CursorLocked || _runtime.Navigation.Selected != null)
         {
             Show(false);
             Pad = null;

@@ -11,5 +11,8 @@ public static class InterfaceRuntimeExtensions
 
         /// <summary>The routing of pointer presses, drags and clicks to UI elements.</summary>
         public PointerEvents Pointers => runtime.GetService(static r => new PointerEvents(r));
+
+        /// <summary>The keyboard and gamepad selection on panels.</summary>
+        public UiNavigation Navigation => runtime.GetService(static r => new UiNavigation(r));
     }
 }

@@ -12,6 +12,7 @@ using Pendrove.Game.Scenes.Templates;
 using Pendrove.Game.Scripts.ADS;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Infrastructure;
+using Pendrove.Game.Tarnwick.InputSystem;
 
 /// <summary>The boot scene: the entry object with the services that live under it.</summary>
 public static class BootScene
@@ -38,6 +39,7 @@ public static class BootScene
         entry._curtain = curtain;
         entry._hud = HudTemplate.Hud;
         entry._isMobile = options.IsMobile;
+        entryObject.AddComponent<PanelNavigationInput>();
     }
 
     /// <summary>Sources for effects at a point at once, and sparkles shown with them.</summary>

@@ -21,13 +21,24 @@ public static class UiKit
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    /// <summary>A full-screen dim layer that takes every press, so nothing below reacts while it is shown.</summary>
+    /// <summary>A full-screen dim layer that takes every press, so nothing below reacts while it is
+    /// shown; its buttons can be selected with the keyboard or a gamepad.</summary>
     public static SceneObject Blocker(Scene scene, Transform parent, string name)
     {
         var layer = scene.CreateObject(name, parent);
         layer.AddComponent<RectTransform>().Stretch();
         layer.AddComponent<Image>().Color = DimColor;
+        layer.AddComponent<SelectionPanel>();
         return layer;
+    }
+
+    /// <summary>Makes <paramref name="button"/> the one the cancel key (Escape) presses on its panel.</summary>
+    public static Button BackButton(this Button button)
+    {
+        var panel = button.GetComponentInParent<SelectionPanel>()
+            ?? throw new InvalidOperationException($"'{button.SceneObject.Name}' is on no selectable panel; build it inside a {nameof(Blocker)} or a shop panel.");
+        panel.BackButton = button;
+        return button;
     }
 
     /// <summary>A rounded box, placed from the middle of the parent or from <paramref name="anchor"/>.</summary>

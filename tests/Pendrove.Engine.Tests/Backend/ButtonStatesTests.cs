@@ -27,6 +27,26 @@ public class ButtonStatesTests
     }
 
     [Theory]
+    // held before, reading now: down, went down, went up -> pressed, released
+    [InlineData(true, false, false, true, false, true)]      // released after a hold: no press
+    [InlineData(false, false, false, true, true, true)]      // clicked within the frame (only the release edge is seen)
+    [InlineData(false, false, true, false, true, true)]      // clicked within the frame (both edges seen)
+    [InlineData(false, true, true, false, true, false)]      // pressed and still held
+    [InlineData(true, true, false, false, false, false)]     // still held
+    [InlineData(false, false, false, false, false, false)]   // nothing happened
+    public void SetFromEdges_ReadsClicksShorterThanAFrame(bool heldBefore, bool down, bool wentDown, bool wentUp, bool pressed, bool released)
+    {
+        var buttons = new ButtonStates(3);
+        if (heldBefore)
+        {
+            buttons.Set(0, down: true);
+        }
+
+        buttons.SetFromEdges(0, down, wentDown, wentUp);
+        Assert.Equal((down, pressed, released), (buttons.IsDown(0), buttons.WasPressed(0), buttons.WasReleased(0)));
+    }
+
+    [Theory]
     [InlineData(-1)]
     [InlineData(4)]
     public void Queries_OutOfRangeButton_ReadAsUp(int button)

@@ -59,4 +59,21 @@ public class FollowCameraTests
 
         Assert.True(rig.Transform.Position.X < 0.45f, $"camera at {rig.Transform.Position}, inside the wall");
     }
+
+    [Theory]
+    [InlineData(false, 0.9f)] // open sky: the lens climbs well over the head
+    [InlineData(true, 0.45f)] // a ceiling 0.7 m above the target stops the climb below it
+    public void WallRightBehind_RaisesTheLensOverTheTarget_LookingDownAtIt(bool ceiling, float riseAtLeast)
+    {
+        (Vector3, Vector3) wall = (new Vector3(0f, 1.5f, -0.9f), new Vector3(10f, 6f, 0.4f));
+        (Vector3, Vector3) roof = (new Vector3(0f, 2.45f, 0f), new Vector3(10f, 0.1f, 10f));
+        var (host, rig) = ceiling ? Rig(wall, roof) : Rig(wall);
+        using var _ = host;
+
+        var lens = rig.Transform.Position;
+        Assert.True(rig.CurrentRise >= riseAtLeast, $"rose {rig.CurrentRise} m");
+        Assert.True(lens.Y > 1.5f + riseAtLeast - 1e-3f && lens.Z > -0.7f, $"camera at {lens}, not over the target or inside the wall");
+        Assert.True(!ceiling || lens.Y < 2.4f - rig.CollisionRadius + 1e-3f, $"camera at {lens}, inside the ceiling");
+        Assert.True(Vector3.Transform(Vector3.UnitZ, rig.Transform.Rotation).Y < -0.3f, "the risen lens does not look down at the target");
+    }
 }

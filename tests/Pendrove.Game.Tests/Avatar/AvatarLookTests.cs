@@ -1,7 +1,9 @@
 namespace Pendrove.Game.Tests.Avatar;
 
 using System.Numerics;
+using Pendrove.Engine.Core;
 using Pendrove.Engine.Input;
+using Pendrove.Engine.UI;
 
 public sealed class AvatarLookTests : IDisposable
 {
@@ -18,6 +20,35 @@ public sealed class AvatarLookTests : IDisposable
         Assert.Equal(new Vector2(0.5f, -0.5f), _f.Inputs.look);
         Assert.Equal(1.5f, _f.Controller.CameraYaw, 0.0001f);
         Assert.Equal(-1.5f, _f.Controller.CameraPitch, 0.0001f);
+    }
+
+    [Theory]
+    [InlineData("panel")] // a dialog, the skin shop, an ad: the pointer is on its way to a button
+    [InlineData("capture")] // the cursor jumps to the middle of the window
+    [InlineData("free")] // and back to where it was
+    public void Mouse_WhileAPanelHoldsTheScreen_OrAsTheCursorIsCapturedOrFreed_TurnsNothing(string moment)
+    {
+        _f.Runtime.Platform.CursorLocked = moment == "free";
+        _f.Host.Step();
+        SceneObject? panel = null;
+        if (moment == "panel")
+        {
+            panel = _f.Runtime.Scenes.ActiveScene.CreateObject("Dialog");
+            panel.AddComponent<SelectionPanel>();
+        }
+        else
+        {
+            _f.Runtime.Platform.CursorLocked = moment == "capture";
+        }
+
+        _f.Feed = d => d.Mouse.SetDelta(new Vector2(10f, 10f));
+        _f.Host.Step();
+        Assert.Equal((0f, 0f), (_f.Controller.CameraYaw, _f.Controller.CameraPitch));
+
+        // Once the panel is gone, or the cursor stays as it is, the mouse turns the view again.
+        panel?.SetActive(false);
+        _f.Host.Step();
+        Assert.Equal(1.5f, _f.Controller.CameraYaw, 0.0001f);
     }
 
     [Theory]

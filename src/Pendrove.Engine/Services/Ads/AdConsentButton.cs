@@ -4,7 +4,7 @@ using Pendrove.Engine.Core;
 using Pendrove.Engine.UI;
 
 /// <summary>One answer of the stand-in's consent dialog.</summary>
-public sealed class AdConsentButton : Component, IPointerClickHandler
+public sealed class AdConsentButton : Component, IPointerClickHandler, ISubmitHandler
 {
     private readonly AdMediation _service;
     private readonly bool _agreed;
@@ -16,4 +16,6 @@ public sealed class AdConsentButton : Component, IPointerClickHandler
     }
 
     public void OnPointerClick(PointerEventData eventData) => _service.AnswerConsent(_agreed);
+
+    public void OnSubmit() => _service.AnswerConsent(_agreed);
 }

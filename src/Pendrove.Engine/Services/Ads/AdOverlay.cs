@@ -54,13 +54,15 @@ internal sealed class AdOverlay
         face.Color = new Color(0.25f, 0.27f, 0.33f);
         _closeText = Text(_close, "Text", new Vector2(0.5f, 0.5f), new Vector2(340f, 90f), 40f, TextColor);
         _closeText.PointerTarget = false;
-        _close.AddComponent(new AdCloseButton(service));
+        var closeButton = _close.AddComponent(new AdCloseButton(service));
+        _panel.AddComponent<SelectionPanel>().BackButton = closeButton;
         _panel.SetActive(false);
 
         // The consent dialog, over everything else of the overlay.
         _consent = _scene.CreateObject("Consent", root.Transform);
         _consent.AddComponent<RectTransform>().Stretch();
         _consent.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        _consent.AddComponent<SelectionPanel>();
         var box = _scene.CreateObject("Box", _consent.Transform);
         box.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, 560f));
         var boxFace = box.AddComponent<Image>();

@@ -125,8 +125,9 @@ public static class HubLayout
         var basin = SceneKit.Primitive(scene, "Fountain", PrimitiveShape.Cylinder, foot + new Vector3(0f, 0.35f, 0f), new Vector3(4f, 0.35f, 4f), DarkStone);
         basin.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 2f, 0.8f);
         SceneKit.Primitive(scene, "Water", PrimitiveShape.Cylinder, foot + new Vector3(0f, 0.68f, 0f), new Vector3(3.5f, 0.03f, 3.5f), new Color(0.35f, 0.6f, 0.9f));
-        SceneKit.Primitive(scene, "Column", PrimitiveShape.Cylinder, foot + new Vector3(0f, 1.4f, 0f), new Vector3(0.45f, 0.8f, 0.45f), Stone);
-        SceneKit.Primitive(scene, "Bowl", PrimitiveShape.Sphere, foot + new Vector3(0f, 2.3f, 0f), new Vector3(1.6f, 0.5f, 1.6f), Stone);
+        // Solid, as they look, so the camera keeps out of them.
+        SceneKit.Solid(SceneKit.Primitive(scene, "Column", PrimitiveShape.Cylinder, foot + new Vector3(0f, 1.4f, 0f), new Vector3(0.45f, 0.8f, 0.45f), Stone));
+        SceneKit.Solid(SceneKit.Primitive(scene, "Bowl", PrimitiveShape.Sphere, foot + new Vector3(0f, 2.3f, 0f), new Vector3(1.6f, 0.5f, 1.6f), Stone));
         SceneKit.Primitive(scene, "Spout", PrimitiveShape.Sphere, foot + new Vector3(0f, 2.65f, 0f), new Vector3(0.5f, 0.5f, 0.5f), new Color(0.5f, 0.75f, 0.95f));
     }
 

@@ -6,6 +6,7 @@ namespace Pendrove.Game.Scenes.Hub;
 
 using System.Numerics;
 using Pendrove.Engine.Core;
+using Pendrove.Engine.Physics;
 using Pendrove.Engine.Rendering;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Content.Shop;
@@ -79,6 +80,11 @@ public static class MonsterShopsBuilder
         SceneKit.Primitive(scene, "Rim", PrimitiveShape.Cylinder, PodiumCentre + new Vector3(0f, PodiumHeight + 0.01f, 0f), new Vector3(1.9f, 0.02f, 1.9f), color, root.Transform);
         var model = MonsterModels.Build(scene, root.Transform, type);
         model.Transform.LocalPosition = PodiumCentre + new Vector3(0f, PodiumHeight, 0f);
+
+        // The monster on show is solid: neither the player nor the camera goes into it.
+        var body = model.AddComponent<BoxCollider>();
+        body.Size = new Vector3(1.4f, 2.2f, 1.4f);
+        body.Center = new Vector3(0f, 1.1f, 0f);
         return shop;
     }
 
@@ -112,7 +118,7 @@ public static class MonsterShopsBuilder
 
         var close = UiKit.Button(scene, box.Transform, "CloseButton", string.Empty, new Vector2(320f, 360f), new Color(0.85f, 0.3f, 0.3f), new Vector2(76f, 76f));
         close.GetComponent<Image>()!.Icon = "close";
-        view._closeButon = close;
+        view._closeButon = close.BackButton();
 
         for (var i = 0; i < ShopPrices.Monsters.Count; i++)
         {

@@ -138,7 +138,7 @@ public static class RewardsBuilder
             items.Add(BuildChestSlot(scene, box.Transform, chest, i, new Vector2(-495f + (330f * i), -60f)));
         }
 
-        chest._closeButton = UiKit.Button(scene, box.Transform, "CloseButton", string.Empty, new Vector2(660f, 280f), UiKit.SecondButtonColor, new Vector2(110f, 110f));
+        chest._closeButton = UiKit.Button(scene, box.Transform, "CloseButton", string.Empty, new Vector2(660f, 280f), UiKit.SecondButtonColor, new Vector2(110f, 110f)).BackButton();
         chest._closeButton.GetComponent<Image>()!.Icon = "close";
         chest._rewardPanel = panel;
         chest._chestTrigger = trigger;
@@ -193,7 +193,7 @@ public static class RewardsBuilder
         safe._flaskRewardText = AmountRow(scene, box.Transform, "Flasks", FlaskPicture, new Vector2(0f, -50f));
         safe._claim = UiKit.Button(scene, box.Transform, "ClaimButton", string.Empty, new Vector2(-230f, -230f), UiKit.ButtonColor, new Vector2(400f, 100f));
         UiKit.Caption(safe._claim).Localize(RewardTexts.SafeOpen());
-        safe._close = UiKit.Button(scene, box.Transform, "CloseButton", string.Empty, new Vector2(230f, -230f), UiKit.SecondButtonColor, new Vector2(400f, 100f));
+        safe._close = UiKit.Button(scene, box.Transform, "CloseButton", string.Empty, new Vector2(230f, -230f), UiKit.SecondButtonColor, new Vector2(400f, 100f)).BackButton();
         UiKit.Caption(safe._close).Localize(RewardTexts.Close());
         safe._reward = SafeCoins;
         safe._flaskReward = SafeFlasks;
@@ -218,7 +218,7 @@ public static class RewardsBuilder
         rate._flasksText = AmountRow(scene, box.Transform, "Flasks", FlaskPicture, new Vector2(200f, -20f));
         rate._rate = UiKit.Button(scene, box.Transform, "RateButton", string.Empty, new Vector2(-230f, -230f), UiKit.ButtonColor, new Vector2(400f, 100f));
         UiKit.Caption(rate._rate).Localize(RewardTexts.Rate());
-        rate._later = UiKit.Button(scene, box.Transform, "LaterButton", string.Empty, new Vector2(230f, -230f), UiKit.SecondButtonColor, new Vector2(400f, 100f));
+        rate._later = UiKit.Button(scene, box.Transform, "LaterButton", string.Empty, new Vector2(230f, -230f), UiKit.SecondButtonColor, new Vector2(400f, 100f)).BackButton();
         UiKit.Caption(rate._later).Localize(RewardTexts.Later());
         rate._moneyCount = RateCoins;
         rate._flasksCount = RateFlasks;

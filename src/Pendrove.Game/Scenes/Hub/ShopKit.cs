@@ -38,6 +38,7 @@ internal static class ShopKit
         canvas.AddComponent<Canvas>().SortOrder = SortOrder;
         var panel = scene.CreateObject("Panel", canvas.Transform);
         panel.AddComponent<RectTransform>().Stretch();
+        panel.AddComponent<SelectionPanel>();
         box = UiKit.Panel(scene, panel.Transform, "Box", new Vector2(-40f, -10f), PanelSize, anchor: new Vector2(1f, 0.5f));
         panel.SetActive(false);
         return panel;

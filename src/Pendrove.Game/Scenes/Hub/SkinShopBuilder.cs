@@ -177,7 +177,7 @@ public static class SkinShopBuilder
     private static void BuildBottomRow(Scene scene, Transform box, SkinShop shop)
     {
         const float y = -360f;
-        shop._backButton = UiKit.Button(scene, box, "BackButton", "Back", new Vector2(-245f, y), UiKit.SecondButtonColor, new Vector2(200f, 80f));
+        shop._backButton = UiKit.Button(scene, box, "BackButton", "Back", new Vector2(-245f, y), UiKit.SecondButtonColor, new Vector2(200f, 80f)).BackButton();
         UiKit.Caption(shop._backButton).Localize(ShopTexts.Back());
         shop._buyButton = UiKit.Button(scene, box, "BuyButton", "Buy", new Vector2(245f, y), UiKit.ButtonColor, new Vector2(200f, 80f));
         UiKit.Caption(shop._buyButton).Localize(ShopTexts.Buy());

@@ -99,7 +99,7 @@ public static class WorkshopBuilder
         var closeFace = close.GetComponent<Image>()!;
         closeFace.Shape = ImageShape.Circle;
         closeFace.Icon = "close";
-        shop._closeButton = close;
+        shop._closeButton = close.BackButton();
 
         // The workshop opens only from its zone.
         panel.SetActive(false);

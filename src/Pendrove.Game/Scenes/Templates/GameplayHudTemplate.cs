@@ -143,6 +143,7 @@ public static class GameplayHudTemplate
         screen._claimRewardText = UiKit.Text(scene, claim.Transform, "Amount", "0 $", new Vector2(120f, 0f), new Vector2(220f, 80f), 46f);
         screen._claimRewardText.Color = UiKit.ButtonTextColor;
         screen._claim = claim;
+        panel.GetComponent<SelectionPanel>()!.FirstSelected = claim;
 
         // The plain way out, the offer's decline: locked for its first seconds.
         var menuFace = UiKit.ButtonFace(scene, box.Transform, "MenuButton", string.Empty, new Vector2(0f, -330f), new Color(1f, 1f, 1f, 0f), new Vector2(420f, 70f));

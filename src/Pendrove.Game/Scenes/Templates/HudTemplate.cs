@@ -45,6 +45,7 @@ public static class HudTemplate
         var continueFace = UiKit.ButtonFace(scene, box.Transform, "ContinueButton", "Continue", new Vector2(0f, -240f), UiKit.ButtonColor);
         UiKit.Localize(UiKit.Caption(continueFace), HudTexts.Continue());
         hud._continueButton = continueFace.AddComponent<UIVirtualButton>();
+        panel.GetComponent<SelectionPanel>()!.FirstSelected = hud._continueButton;
 
         var menuFace = UiKit.ButtonFace(scene, box.Transform, "MenuButton", "Menu", new Vector2(0f, -350f), UiKit.SecondButtonColor);
         UiKit.Localize(UiKit.Caption(menuFace), HudTexts.Menu());

@@ -5,7 +5,7 @@ namespace Pendrove.Game.Tarnwick.Mobile;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.UI;
 
-public sealed partial class UIVirtualButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed partial class UIVirtualButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, ISubmitHandler
 {
     public BoolEvent buttonStateOutputEvent = new();
     public AuthoredEvent buttonClickOutputEvent = new();
@@ -24,6 +24,15 @@ public sealed partial class UIVirtualButton : Component, IPointerDownHandler, IP
     }
 
     public void OnPointerClick(PointerEventData eventData) => buttonClickOutputEvent.Invoke();
+
+    /// <summary>The submit key on the selected button: a press and a click. No release follows, since
+    /// the listeners read the pressed state in a later frame (the pause request is cleared by the
+    /// controller once it has acted on it).</summary>
+    public void OnSubmit()
+    {
+        buttonStateOutputEvent.Invoke(true);
+        buttonClickOutputEvent.Invoke();
+    }
 
     protected override void OnDisable()
     {

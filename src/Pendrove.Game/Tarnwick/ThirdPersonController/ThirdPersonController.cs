@@ -9,6 +9,7 @@ using Pendrove.Engine.Core;
 using Pendrove.Engine.Input;
 using Pendrove.Engine.Physics;
 using Pendrove.Engine.Rendering;
+using Pendrove.Engine.UI;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Infrastructure;
 using Pendrove.Game.Tarnwick.InputSystem;
@@ -71,6 +72,7 @@ public sealed class ThirdPersonController : Component
     private bool _isJump;
     private bool _isPause;
     private AudioPooler? _audio;
+    private bool _cursorWasLocked;
 
     public event Action? OnPause;
 
@@ -127,6 +129,7 @@ public sealed class ThirdPersonController : Component
         _jumpTimeoutDelta = JumpTimeout;
         _fallTimeoutDelta = FallTimeout;
         _audio = EntryPoint.Audio;
+        _cursorWasLocked = Runtime.Platform.CursorLocked;
     }
 
     protected override void Update()
@@ -296,12 +299,13 @@ public sealed class ThirdPersonController : Component
 
     private void CameraRotation()
     {
+        var held = LookHeld();
         if (Time.TimeScale == 0f)
         {
             return;
         }
 
-        if (!LockCameraPosition)
+        if (!LockCameraPosition && !held)
         {
             var scale = _input.lookSource switch
             {
@@ -316,6 +320,17 @@ public sealed class ThirdPersonController : Component
         _cameraTargetYaw = ClampAngle(_cameraTargetYaw, float.MinValue, float.MaxValue);
         _cameraTargetPitch = ClampAngle(_cameraTargetPitch, BottomClamp, TopClamp);
         CameraFollowTarget.Transform.Rotation = Transform.FromEuler(new Vector3(_cameraTargetPitch + CameraAngleOverride, _cameraTargetYaw, 0f));
+    }
+
+    // The view stays put while an ad, a panel or the skin shop holds the screen (the pointer is
+    // then on its way to a button, on every build), and in the frame the cursor is captured or
+    // freed, whose pointer motion is the jump to or from the middle of the window.
+    private bool LookHeld()
+    {
+        var locked = Runtime.Platform.CursorLocked;
+        var lockChanged = locked != _cursorWasLocked;
+        _cursorWasLocked = locked;
+        return lockChanged || Runtime.Time.IsCovered || Runtime.Navigation.HoldsScreen;
     }
 
     /// <summary>Three decimals, exact halves to the even neighbour, in single precision.</summary>
