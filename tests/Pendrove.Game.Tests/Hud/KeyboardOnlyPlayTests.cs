@@ -3,11 +3,9 @@ namespace Pendrove.Game.Tests.Hud;
 using Pendrove.Engine.Input;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Scenes;
-using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.UI;
 
 /// <summary>A player with a keyboard and nothing else, from the very first start of the game.</summary>
-[Collection(GameHost.Collection)]
 public sealed class KeyboardOnlyPlayTests : IDisposable
 {
     private readonly GameHost _game = new(seed: _ => { }, ads: GameHost.QuickAds);

@@ -9,7 +9,6 @@ using Pendrove.Game.Tarnwick.ThirdPersonController;
 /// <summary>The pointer moving to a button of the skin shop or of a full-screen ad, with time
 /// running all the while, leaves the hub's view where it was. The mouse is fed as the desktop
 /// reader feeds it: no motion in a reading that follows a capture or release of the cursor.</summary>
-[Collection(GameHost.Collection)]
 public sealed class LookUnderScreensTests
 {
     private static readonly Vector2 Sweep = new(40f, 15f);
