@@ -65,6 +65,7 @@ public static class MenuScene
         var greeting = line.AddComponent<LocalizationText>();
         greeting._translations = HubTexts.Greeting();
         greeting.CompleteForEditor();
+        line.AddComponent<GreetingLine>()._group = line.AddComponent<CanvasGroup>();
 
         LanguageRow(scene, canvasObject.Transform);
         menu._currencyCounterView = Wallet(scene, canvasObject.Transform, "CoinCounter", HubTexts.Coins(), new Vector2(-165f, -30f), "star");

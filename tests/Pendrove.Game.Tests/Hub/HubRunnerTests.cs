@@ -9,6 +9,7 @@ using Pendrove.Game.Scenes.Tutorials;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Progress;
 using Pendrove.Game.Scripts.Tutorial;
+using Pendrove.Game.Scripts.UI;
 
 [Collection(GameHost.Collection)]
 public class HubRunnerTests
@@ -111,6 +112,33 @@ public class HubRunnerTests
 
         Assert.True(greeting < HudTemplate.SortOrder, "the pause panel would open under the greeting");
         Assert.True(greeting < ShopKit.SortOrder && greeting < WorkshopBuilder.SortOrder && greeting < TutorialBuilder.SortOrder, "a hub panel would open under the greeting");
+    }
+
+    [Theory]
+    [InlineData(true)] // a few steps: gone as soon as it has faded
+    [InlineData(false)] // standing still: gone after a while
+    public void Greeting_GoesOnceThePlayerWalksOrAfterAWhile(bool walk)
+    {
+        using var game = Boot(step: TutorialStep.Completed);
+        var greeting = game.Host.Runtime.Scenes.ActiveScene.Find("Welcome")!;
+        game.Host.Advance(0.5f);
+        Assert.True(greeting.ActiveSelf);
+
+        if (walk)
+        {
+            var avatar = game.HubAvatar;
+            avatar.Controller.Enabled = false;
+            avatar.Transform.Position += new Vector3(2f, 0f, 0f);
+            avatar.Controller.Enabled = true;
+        }
+        else
+        {
+            game.Host.Advance(GreetingLine.ShowSeconds - 1.5f);
+            Assert.True(greeting.ActiveSelf, "the greeting went while the player stood still");
+        }
+
+        game.Host.Advance((walk ? 0f : 1f) + GreetingLine.FadeSeconds + 0.2f);
+        Assert.False(greeting.ActiveSelf);
     }
 
     [Fact]
