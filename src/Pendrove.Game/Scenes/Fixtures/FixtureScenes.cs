@@ -21,6 +21,7 @@ public static class FixtureScenes
         (MatchFixtureScene.Name, MatchFixtureScene.Build),
         (MatchFixtureScene.OverName, MatchFixtureScene.BuildOver),
         (MatchFixtureScene.MonsterName, MatchFixtureScene.BuildMonster),
+        (MatchFixtureScene.CatchesName, MatchFixtureScene.BuildCatches),
         (RewardsFixtureScene.Name, scene => RewardsFixtureScene.Build(scene, RewardsFixturePanel.Daily)),
         (RewardsFixtureScene.SafeName, scene => RewardsFixtureScene.Build(scene, RewardsFixturePanel.Safe)),
         (RewardsFixtureScene.RateName, scene => RewardsFixtureScene.Build(scene, RewardsFixturePanel.Rate)),
