@@ -68,17 +68,17 @@ public static class MenuScene
         line.AddComponent<GreetingLine>()._group = line.AddComponent<CanvasGroup>();
 
         LanguageRow(scene, canvasObject.Transform);
-        menu._currencyCounterView = Wallet(scene, canvasObject.Transform, "CoinCounter", HubTexts.Coins(), new Vector2(-165f, -30f), "star");
-        menu._flaskCounter = Wallet(scene, canvasObject.Transform, "FlaskCounter", MatchTexts.Flasks(), new Vector2(165f, -30f), "plus");
+        menu._currencyCounterView = Wallet(scene, canvasObject.Transform, "CoinCounter", HubTexts.Coins(), new Vector2(-165f, -30f), Token.Coin);
+        menu._flaskCounter = Wallet(scene, canvasObject.Transform, "FlaskCounter", MatchTexts.Flasks(), new Vector2(165f, -30f), Token.Flask);
     }
 
     // A shop's own view of its model stands alone on the screen.
     private static void HiddenUnderPreviews(SceneObject canvas) =>
         canvas.AddComponent<HideUnderPreview>()._group = canvas.AddComponent<CanvasGroup>();
 
-    private static CurrencyCounterView Wallet(Scene scene, Transform canvas, string name, List<Translation> caption, Vector2 position, string icon)
+    private static CurrencyCounterView Wallet(Scene scene, Transform canvas, string name, List<Translation> caption, Vector2 position, Token token)
     {
-        var view = UiKit.CounterPanel(scene, canvas, name, caption, position, icon, out var amount).AddComponent<CurrencyCounterView>();
+        var view = UiKit.CounterPanel(scene, canvas, name, caption, position, token, out var amount).AddComponent<CurrencyCounterView>();
         view._currencyText = amount;
         return view;
     }

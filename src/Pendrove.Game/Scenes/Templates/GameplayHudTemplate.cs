@@ -35,13 +35,13 @@ public static class GameplayHudTemplate
         var scene = root.Scene;
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var hud = root.AddComponent<GameplayHUD>();
-        hud._keyCounterView = UiKit.CounterPanel(scene, root.Transform, "KeyCounter", MatchTexts.Keys(), new Vector2(-330f, -30f), "star", out var keys)
+        hud._keyCounterView = UiKit.CounterPanel(scene, root.Transform, "KeyCounter", MatchTexts.Keys(), new Vector2(-330f, -30f), Token.Key, out var keys)
             .AddComponent<CounterView>();
         hud._keyCounterView._keyCounterText = keys;
-        hud._peopleCounterView = UiKit.CounterPanel(scene, root.Transform, "PeopleCounter", MatchTexts.Hiders(), new Vector2(0f, -30f), "heart", out var hiders)
+        hud._peopleCounterView = UiKit.CounterPanel(scene, root.Transform, "PeopleCounter", MatchTexts.Hiders(), new Vector2(0f, -30f), Token.Hider, out var hiders)
             .AddComponent<CounterView>();
         hud._peopleCounterView._keyCounterText = hiders;
-        hud._flaskCounter = UiKit.CounterPanel(scene, root.Transform, "FlaskCounter", MatchTexts.Flasks(), new Vector2(330f, -30f), "plus", out var flasks)
+        hud._flaskCounter = UiKit.CounterPanel(scene, root.Transform, "FlaskCounter", MatchTexts.Flasks(), new Vector2(330f, -30f), Token.Flask, out var flasks)
             .AddComponent<CurrencyCounterView>();
         hud._flaskCounter._currencyText = flasks;
         hud._catcherView = CatchFeed(scene, root.Transform);
@@ -118,7 +118,11 @@ public static class GameplayHudTemplate
 
         // The count row: the icon, how many, and what they earned.
         var countRow = Row3(scene, box.Transform, "CountRow", 200f);
-        screen._icon = UiKit.Mark(scene, countRow, "Icon", new Vector2(-300f, 0f), new Vector2(80f, 80f), ImageShape.Circle, UiKit.CaptionColor, screen._hotDogSprite);
+        // The keys a hider found or the hiders a monster caught: the same marks as on the counters,
+        // on a plain face, as the screen swaps only the icon.
+        screen._hotDogSprite = Tokens.Icon(Token.Key);
+        screen._peopleSprite = Tokens.Icon(Token.Hider);
+        screen._icon = UiKit.Mark(scene, countRow, "Icon", new Vector2(-300f, 0f), new Vector2(80f, 80f), ImageShape.Circle, new Color(0.92f, 0.92f, 0.96f), screen._hotDogSprite);
         screen._keyCounterText = UiKit.Text(scene, countRow, "Count", "0", new Vector2(-170f, 0f), new Vector2(160f, 80f), 60f);
         screen._keyProfitText = RightAmount(scene, countRow, "CountProfit");
 
