@@ -35,6 +35,8 @@ public static class FixtureScenes
         (ShopsScene.SkinShopOpen, ShopsScene.BuildInSkinShop),
         (ShopsScene.MonsterPanelOpen, ShopsScene.BuildOnCactusPad),
         (WorkshopFixtureScene.Name, scene => WorkshopFixtureScene.Build(scene)),
+        (HubFixtureScene.SkinShopName, HubFixtureScene.BuildInSkinShop),
+        (HubFixtureScene.WorkshopName, HubFixtureScene.BuildInWorkshop),
         (WorkshopFixtureScene.TutorialName, scene => WorkshopFixtureScene.BuildTutorial(scene)),
         (WorkshopFixtureScene.MonsterTutorialName, scene => WorkshopFixtureScene.BuildMonsterTutorial(scene)),
     ];
