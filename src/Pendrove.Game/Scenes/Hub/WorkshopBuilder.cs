@@ -152,7 +152,7 @@ public static class WorkshopBuilder
         item._data = data;
         item._skinShop = shop;
 
-        item._icon = UiKit.Mark(scene, card.Transform, "Icon", new Vector2(0f, 70f), new Vector2(140f, 140f), ImageShape.Rectangle, Color.White);
+        item._icon = PartPictures.Build(scene, card.Transform, new Vector2(0f, 70f), data.type, id);
 
         var size = new Vector2(164f, 84f);
         item._buy = UiKit.Button(scene, card.Transform, "Buy", string.Empty, new Vector2(0f, -120f), UiKit.ButtonColor, size);
