@@ -37,6 +37,8 @@ public static class FixtureScenes
         (WorkshopFixtureScene.Name, scene => WorkshopFixtureScene.Build(scene)),
         (HubFixtureScene.SkinShopName, HubFixtureScene.BuildInSkinShop),
         (HubFixtureScene.WorkshopName, HubFixtureScene.BuildInWorkshop),
+        (HubFixtureScene.SignsName, HubFixtureScene.BuildBehindTheFountain),
+        (HubFixtureScene.PausedName, HubFixtureScene.BuildPaused),
         (WorkshopFixtureScene.TutorialName, scene => WorkshopFixtureScene.BuildTutorial(scene)),
         (WorkshopFixtureScene.MonsterTutorialName, scene => WorkshopFixtureScene.BuildMonsterTutorial(scene)),
     ];

@@ -87,7 +87,10 @@ public static class WorkshopBuilder
         shop._shopPanel = panel;
         shop._price = PlayPrice;
 
-        var title = UiKit.Text(scene, panel.Transform, "Title", string.Empty, new Vector2(-540f, 450f), new Vector2(760f, 110f), 70f).Localize(WorkshopTexts.Title());
+        // Hung from the top of the screen, so on a taller screen it stays in the top band, clear of
+        // what the hub keeps in the corner below it.
+        var title = UiKit.Text(scene, panel.Transform, "Title", string.Empty, Vector2.Zero, new Vector2(760f, 110f), 70f).Localize(WorkshopTexts.Title());
+        title.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(-540f, -90f), new Vector2(760f, 110f));
         title.Outline = true;
 
         var box = UiKit.Panel(scene, panel.Transform, "Box", new Vector2(400f, 30f), new Vector2(1060f, 900f));
