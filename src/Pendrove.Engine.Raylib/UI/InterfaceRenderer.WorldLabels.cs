@@ -38,8 +38,8 @@ internal sealed partial class InterfaceRenderer
                 continue;
             }
 
-            var alpha = label.FadeDistance > 0f ? Math.Clamp((label.MaxDistance - depth) / label.FadeDistance, 0f, 1f) : 1f;
-            var size = MathF.Min(label.Height * camera.PixelsPerMetre(screenHeight, depth), label.MaxScreenHeight * screenHeight);
+            var alpha = label.Opacity(depth);
+            var size = label.PixelHeight(camera, screenHeight, depth);
             if (size >= SmallestLabelPixels && alpha > 0f)
             {
                 _worldLabels.Add((depth, label, new Vector2(point.X, screenHeight - point.Y), size, alpha));

@@ -32,6 +32,24 @@ public sealed class WorldLabel : Component
     /// close the camera comes.</summary>
     public float MaxScreenHeight { get; set; } = 0.06f;
 
+    /// <summary>The height in pixels of a line of the label seen by <paramref name="camera"/> from
+    /// <paramref name="depth"/> metres on a screen <paramref name="screenHeight"/> pixels high:
+    /// its perspective size, capped at <see cref="MaxScreenHeight"/>.</summary>
+    public float PixelHeight(Camera camera, float screenHeight, float depth) =>
+        MathF.Min(Height * camera.PixelsPerMetre(screenHeight, depth), MaxScreenHeight * screenHeight);
+
+    /// <summary>How opaque the label is at <paramref name="depth"/> metres: 1 up to
+    /// <see cref="FadeDistance"/> before <see cref="MaxDistance"/>, falling to 0 there and beyond.</summary>
+    public float Opacity(float depth)
+    {
+        if (depth > MaxDistance)
+        {
+            return 0f;
+        }
+
+        return FadeDistance > 0f ? Math.Clamp((MaxDistance - depth) / FadeDistance, 0f, 1f) : 1f;
+    }
+
     protected internal override void OnEnable() => Runtime.Rendering.Labels.Add(this);
 
     protected internal override void OnDisable() => Runtime.Rendering.Labels.Remove(this);
