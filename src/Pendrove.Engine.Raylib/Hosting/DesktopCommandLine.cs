@@ -8,6 +8,9 @@ public static class DesktopCommandLine
 {
     public const int DefaultScreenshotFrames = 60;
 
+    // Smaller windows cannot hold the interface's panels.
+    private const int MinimumWindowSide = 200;
+
     /// <summary>The text of --help for the game <paramref name="app"/>.</summary>
     public static string Usage(AppIdentity app)
     {
@@ -20,6 +23,7 @@ public static class DesktopCommandLine
               --screenshot FILE  draw some frames, save the last one to FILE (PNG) and exit
               --frames N         frames to draw before exiting (default 60 with --screenshot)
               --touch            play as on a touch screen: the left mouse button is a finger
+              --size WxH         open the window at W by H pixels (default 1280x720)
               --help             show this text
             The window needs a display; on a machine without one, run it under xvfb-run -a.
             """;
@@ -76,6 +80,20 @@ public static class DesktopCommandLine
 
                     frames = n;
                     break;
+                case "--size":
+                    if (!TryValue(args, ref i, out var size, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!TryParseSize(size, out var width, out var height))
+                    {
+                        error = $"--size takes a width and a height in pixels, each at least {MinimumWindowSide}, as in 800x600, not '{size}'.";
+                        return false;
+                    }
+
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
                 default:
                     error = $"Unknown option '{arg}'.";
                     return false;
@@ -84,6 +102,16 @@ public static class DesktopCommandLine
 
         options = options with { FrameLimit = frames ?? (options.ScreenshotPath != null ? DefaultScreenshotFrames : null) };
         return true;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var x = text.IndexOf('x', StringComparison.Ordinal);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width >= MinimumWindowSide && height >= MinimumWindowSide;
     }
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value, out string? error)

@@ -1,7 +1,9 @@
 // Icons by name, for Image.Icon. Most are glyphs of the interface font, drawn centred in the image;
-// "pause" has no glyph there and is drawn as two bars. The names:
+// "pause" and the four tokens of the game's things have no glyph there and are drawn as shapes:
+// "coin" (a rim round a dollar sign), "flask" (a round-bellied bottle), "key" (a ring with a toothed shaft)
+// and "hider" (a head over shoulders). The names:
 //   play, back, pause, close, check, plus, minus, star, heart, music, settings, home, restart,
-//   menu, info, warning, arrow-left, arrow-right, arrow-up, arrow-down.
+//   menu, info, warning, arrow-left, arrow-right, arrow-up, arrow-down, coin, flask, key, hider.
 // An unknown name is warned about once and draws nothing.
 namespace Pendrove.Engine.Raylib.UI;
 
@@ -53,12 +55,8 @@ internal sealed class IconPainter
     {
         var side = MathF.Min(rect.Width, rect.Height) * GlyphFraction;
         var centre = rect.Center;
-        if (name == "pause")
+        if (DrawShape(name, centre, side, colour))
         {
-            _font.EndText();
-            var bar = new Vector2(side * 0.22f, side * 0.8f);
-            Raylib.DrawRectangleV(centre - new Vector2(side * 0.3f, bar.Y * 0.5f), bar, colour);
-            Raylib.DrawRectangleV(centre + new Vector2(side * 0.08f, -bar.Y * 0.5f), bar, colour);
             return;
         }
 
@@ -76,4 +74,62 @@ internal sealed class IconPainter
         var size = _font.Measure(glyph, side);
         _font.Draw(glyph, ScreenSpace.Snap(centre - (size * 0.5f)), side, colour);
     }
+
+    // The icons drawn as shapes, in a square of side `side` round `centre` (Raylib screen space, y
+    // down); false for a name that is not one of them.
+    private bool DrawShape(string name, Vector2 centre, float side, Raylib_cs.Color colour)
+    {
+        switch (name)
+        {
+            case "pause":
+                _font.EndText();
+                var bar = new Vector2(side * 0.22f, side * 0.8f);
+                Raylib.DrawRectangleV(centre - new Vector2(side * 0.3f, bar.Y * 0.5f), bar, colour);
+                Raylib.DrawRectangleV(centre + new Vector2(side * 0.08f, -bar.Y * 0.5f), bar, colour);
+                return true;
+            case "coin":
+                _font.EndText();
+                var outer = side * 0.5f;
+                Raylib.DrawRing(centre, outer * 0.82f, outer, 0f, 360f, Segments(outer), colour);
+                _font.BeginText();
+                var dollar = _font.Measure("$", side * 0.78f);
+                _font.Draw("$", ScreenSpace.Snap(centre - (dollar * 0.5f)), side * 0.78f, colour);
+                return true;
+            case "flask":
+                _font.EndText();
+                var belly = side * 0.3f;
+                var bellyCentre = centre + new Vector2(0f, side * 0.18f);
+                Raylib.DrawCircleV(bellyCentre, belly, colour);
+                var neck = new Vector2(side * 0.2f, side * 0.42f);
+                Raylib.DrawRectangleV(new Vector2(centre.X - (neck.X * 0.5f), bellyCentre.Y - belly - (neck.Y * 0.6f)), neck, colour);
+                var lip = new Vector2(side * 0.36f, side * 0.1f);
+                Raylib.DrawRectangleV(new Vector2(centre.X - (lip.X * 0.5f), centre.Y - (side * 0.5f)), lip, colour);
+                return true;
+            case "key":
+                _font.EndText();
+                var ring = side * 0.22f;
+                var ringCentre = centre + new Vector2(-side * 0.24f, 0f);
+                var thickness = MathF.Max(1.5f, side * 0.11f);
+                Raylib.DrawRing(ringCentre, ring - thickness, ring, 0f, 360f, Segments(ring), colour);
+                var shaftStart = ringCentre.X + ring - (thickness * 0.5f);
+                Raylib.DrawRectangleV(new Vector2(shaftStart, centre.Y - (thickness * 0.5f)), new Vector2((centre.X + (side * 0.46f)) - shaftStart, thickness), colour);
+                var tooth = new Vector2(thickness, side * 0.18f);
+                Raylib.DrawRectangleV(new Vector2(centre.X + (side * 0.46f) - tooth.X, centre.Y), tooth, colour);
+                Raylib.DrawRectangleV(new Vector2(centre.X + (side * 0.24f), centre.Y), tooth with { Y = tooth.Y * 0.7f }, colour);
+                return true;
+            case "hider":
+                _font.EndText();
+                var head = side * 0.2f;
+                Raylib.DrawCircleV(centre + new Vector2(0f, -side * 0.22f), head, colour);
+                var shoulders = side * 0.36f;
+                var shoulderCentre = centre + new Vector2(0f, side * 0.46f);
+                Raylib.DrawCircleSector(shoulderCentre, shoulders, 180f, 360f, Segments(shoulders), colour);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    // Enough segments that a small edge looks round.
+    private static int Segments(float radius) => Math.Clamp((int)(radius * 0.8f), 16, 64);
 }

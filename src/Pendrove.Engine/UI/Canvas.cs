@@ -5,13 +5,16 @@ using Pendrove.Engine.Core;
 
 /// <summary>
 /// The root of a 2-D interface drawn over the 3-D view. Its layout units are those of a reference
-/// resolution; <see cref="ScaleFactor"/> turns them into pixels for the current screen, matching
-/// width and height by <see cref="MatchWidthOrHeight"/> (0 width, 1 height), as a phone game does.
+/// resolution; <see cref="ScaleFactor"/> turns them into pixels for the current screen as
+/// <see cref="ScaleMode"/> says: by default the whole reference rectangle fits on any screen.
 /// </summary>
 public sealed class Canvas : Component
 {
     public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
 
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Expand;
+
+    /// <summary>With <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 fits the width, 1 the height.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     /// <summary>Canvases draw in ascending order; higher ones cover lower ones and get pointer events first.</summary>
@@ -24,6 +27,11 @@ public sealed class Canvas : Component
         {
             var w = Math.Max(1, Runtime.Platform.ScreenWidth);
             var h = Math.Max(1, Runtime.Platform.ScreenHeight);
+            if (ScaleMode == CanvasScaleMode.Expand)
+            {
+                return MathF.Min(w / ReferenceResolution.X, h / ReferenceResolution.Y);
+            }
+
             var logW = MathF.Log2(w / ReferenceResolution.X);
             var logH = MathF.Log2(h / ReferenceResolution.Y);
             return MathF.Pow(2f, logW + ((logH - logW) * MatchWidthOrHeight));

@@ -22,7 +22,7 @@ public static class MenuScene
         menu._playerSpawnRotation = places.PlayerSpawn.Rotation;
         menu._scenes.AddRange(places.Portals);
 
-        (menu._skinShop, menu._shopTrigger) = SkinShopBuilder.Build(scene, places.SkinSpot, places.SkinSpotYaw);
+        (menu._skinShop, menu._shopTrigger) = SkinShopBuilder.Build(scene, places.SkinSpot, places.SkinSpotYaw, out var skinStudio);
         var workshop = WorkshopBuilder.Build(scene, places.Workshop, places.WorkshopYaw);
         menu._customSkinShop = workshop.Shop;
         menu._customSkinActivator = workshop.Preview;
@@ -63,7 +63,6 @@ public static class MenuScene
         // the reward panels, which cover the whole screen while they are open.
         var canvasObject = scene.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>().SortOrder = Templates.HudTemplate.SortOrder + 10;
-        HiddenUnderPreviews(canvasObject);
         var line = scene.CreateObject("Welcome", greetingCanvas.Transform);
         line.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1400f, 70f));
         var label = line.AddComponent<Label>();
@@ -72,19 +71,39 @@ public static class MenuScene
         var greeting = line.AddComponent<LocalizationText>();
         greeting._translations = HubTexts.Greeting();
         greeting.CompleteForEditor();
+        line.AddComponent<GreetingLine>()._group = line.AddComponent<CanvasGroup>();
 
-        LanguageRow(scene, canvasObject.Transform);
-        menu._currencyCounterView = Wallet(scene, canvasObject.Transform, "CoinCounter", HubTexts.Coins(), new Vector2(-165f, -30f), "star");
-        menu._flaskCounter = Wallet(scene, canvasObject.Transform, "FlaskCounter", MatchTexts.Flasks(), new Vector2(165f, -30f), "plus");
+        var languages = scene.CreateObject("LanguageRow", canvasObject.Transform);
+        languages.AddComponent<RectTransform>().Stretch();
+        HiddenUnderPreviews(languages);
+        LanguageRow(scene, languages.Transform);
+        menu._currencyCounterView = Wallet(scene, canvasObject.Transform, "CoinCounter", HubTexts.Coins(), new Vector2(-165f, -30f), Token.Coin);
+        menu._flaskCounter = Wallet(scene, canvasObject.Transform, "FlaskCounter", MatchTexts.Flasks(), new Vector2(165f, -30f), Token.Flask);
+
+        // Each wallet stays beside the shops that spend it, so a buy shows on it. The workshop's
+        // panel holds the top of the screen, so there both stand in the free corner under its model.
+        var coins = HiddenUnderPreviews(menu._currencyCounterView.SceneObject);
+        coins.Add(new PreviewPlace(skinStudio));
+        foreach (var item in menu._monsterView._items)
+        {
+            coins.Add(new PreviewPlace(item.monsterCamera));
+        }
+
+        coins.Add(new PreviewPlace(workshop.Shop._renderCamera, Vector2.Zero, new Vector2(40f, 150f)));
+        HiddenUnderPreviews(menu._flaskCounter.SceneObject).Add(new PreviewPlace(workshop.Shop._renderCamera, Vector2.Zero, new Vector2(40f, 40f)));
     }
 
-    // A shop's own view of its model stands alone on the screen.
-    private static void HiddenUnderPreviews(SceneObject canvas) =>
-        canvas.AddComponent<HideUnderPreview>()._group = canvas.AddComponent<CanvasGroup>();
-
-    private static CurrencyCounterView Wallet(Scene scene, Transform canvas, string name, List<Translation> caption, Vector2 position, string icon)
+    // A shop's own view of its model stands alone on the screen, but for the views the returned list keeps it under.
+    private static List<PreviewPlace> HiddenUnderPreviews(SceneObject part)
     {
-        var view = UiKit.CounterPanel(scene, canvas, name, caption, position, icon, out var amount).AddComponent<CurrencyCounterView>();
+        var hide = part.AddComponent<HideUnderPreview>();
+        hide._group = part.AddComponent<CanvasGroup>();
+        return hide._keepUnder;
+    }
+
+    private static CurrencyCounterView Wallet(Scene scene, Transform canvas, string name, List<Translation> caption, Vector2 position, Token token)
+    {
+        var view = UiKit.CounterPanel(scene, canvas, name, caption, position, token, out var amount).AddComponent<CurrencyCounterView>();
         view._currencyText = amount;
         return view;
     }

@@ -117,9 +117,9 @@ public static class UiKit
         return label;
     }
 
-    /// <summary>A counter box hanging from the top of the screen: a round icon, a caption in the six
+    /// <summary>A counter box hanging from the top of the screen: the token's mark, a caption in the six
     /// languages and the count, which <paramref name="count"/> receives.</summary>
-    public static SceneObject CounterPanel(Scene scene, Transform parent, string name, List<Translation> caption, Vector2 position, string icon, out Label count)
+    public static SceneObject CounterPanel(Scene scene, Transform parent, string name, List<Translation> caption, Vector2 position, Token token, out Label count)
     {
         var panel = scene.CreateObject(name, parent);
         panel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), position, new Vector2(300f, 96f), new Vector2(0.5f, 1f));
@@ -129,7 +129,7 @@ public static class UiKit
         face.PointerTarget = false;
 
         var left = new Vector2(0f, 0.5f);
-        Mark(scene, panel.Transform, "Icon", new Vector2(12f, 0f), new Vector2(72f, 72f), ImageShape.Circle, CaptionColor, icon, left, left);
+        Tokens.Mark(scene, panel.Transform, token, new Vector2(12f, 0f), 72f, left, left);
 
         var title = UiKit.Text(scene, panel.Transform, "Caption", string.Empty, new Vector2(40f, 24f), new Vector2(200f, 34f), 26f);
         title.Color = CaptionColor;

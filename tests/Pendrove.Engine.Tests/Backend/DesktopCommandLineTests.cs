@@ -31,8 +31,8 @@ public class DesktopCommandLineTests
     [Fact]
     public void TryParse_EveryOption_FillsTheOptions()
     {
-        Assert.True(DesktopCommandLine.TryParse(["--data-dir", "/tmp/d", "--screenshot", "out/s.png", "--frames", "5", "--touch"], App, out var options, out _, out _));
-        Assert.Equal(new DesktopHostOptions { App = App, DataDirectory = "/tmp/d", ScreenshotPath = "out/s.png", FrameLimit = 5, Touch = true }, options);
+        Assert.True(DesktopCommandLine.TryParse(["--data-dir", "/tmp/d", "--screenshot", "out/s.png", "--frames", "5", "--touch", "--size", "800x600"], App, out var options, out _, out _));
+        Assert.Equal(new DesktopHostOptions { App = App, DataDirectory = "/tmp/d", ScreenshotPath = "out/s.png", FrameLimit = 5, Touch = true, WindowWidth = 800, WindowHeight = 600 }, options);
     }
 
     [Theory]
@@ -60,6 +60,9 @@ public class DesktopCommandLineTests
     [InlineData(new[] { "--frames", "0" }, "--frames takes a whole number of 1 or more, not '0'.")]
     [InlineData(new[] { "--frames", "-3" }, "--frames takes a whole number of 1 or more, not '-3'.")]
     [InlineData(new[] { "--frames", "ten" }, "--frames takes a whole number of 1 or more, not 'ten'.")]
+    [InlineData(new[] { "--size", "800" }, "--size takes a width and a height in pixels, each at least 200, as in 800x600, not '800'.")]
+    [InlineData(new[] { "--size", "800x100" }, "--size takes a width and a height in pixels, each at least 200, as in 800x600, not '800x100'.")]
+    [InlineData(new[] { "--size", "x600" }, "--size takes a width and a height in pixels, each at least 200, as in 800x600, not 'x600'.")]
     public void TryParse_BadArguments_FailWithTheReason(string[] args, string message)
     {
         Assert.False(DesktopCommandLine.TryParse(args, App, out _, out _, out var error));

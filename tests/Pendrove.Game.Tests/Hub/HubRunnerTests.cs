@@ -9,18 +9,29 @@ using Pendrove.Game.Scenes.Tutorials;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Progress;
 using Pendrove.Game.Scripts.Tutorial;
+using Pendrove.Game.Scripts.UI;
 
 public class HubRunnerTests
 {
-    private static GameHost Boot(int keys = 0, TutorialStep step = TutorialStep.Control) => new GameHost(
+    private static GameHost Boot(int keys = 0, TutorialStep step = TutorialStep.Control, int coins = 0, int flasks = 0) => new GameHost(
         ads: GameHost.QuickAds,
         seed: store =>
         {
             var progress = GameHost.ReturningPlayer();
             progress.globalProgress.keysCount = keys;
             progress.globalProgress.tutorialStep = step;
+            progress.globalProgress.currency = coins;
+            progress.globalProgress.flaskCount = flasks;
             store.SetString(SaveLoad.Key, progress.ToJson());
         }).Boot();
+
+    // The hub's own screen: the language row and the two wallets, each shown or hidden on its own.
+    private static (CanvasGroup Languages, CanvasGroup Coins, CanvasGroup Flasks) HubScreen(GameHost game)
+    {
+        var menu = game.Host.Runtime.Scenes.ActiveScene.FindComponent<Menu>()!;
+        var languages = game.All<Scripts.Localization.LocalizationButton>()[0].Transform.Parent!.SceneObject.GetComponent<CanvasGroup>()!;
+        return (languages, menu._currencyCounterView.GetComponent<CanvasGroup>()!, menu._flaskCounter.GetComponent<CanvasGroup>()!);
+    }
 
     private static List<SceneTrigger> Portals(GameHost game) => game.Host.Runtime.Scenes.ActiveScene.FindComponent<Menu>()!._scenes;
 
@@ -105,25 +116,54 @@ public class HubRunnerTests
     }
 
     [Fact]
-    public void SkinSpot_Entered_HidesTheHubsOwnScreen_UnderTheShopsView_AndLeavingShowsItAgain()
+    public void SkinSpot_Entered_HidesTheLanguagesAndFlasksUnderTheShopsView_KeepsTheCoins_AndLeavingShowsAllAgain()
     {
-        using var game = Boot();
+        using var game = Boot(coins: 1500);
         var scene = game.Host.Runtime.Scenes.ActiveScene;
         var menu = scene.FindComponent<Menu>()!;
-        var row = menu._currencyCounterView.SceneObject.Transform.Parent!.SceneObject.GetComponent<Engine.UI.CanvasGroup>()!;
+        var (languages, coins, flasks) = HubScreen(game);
         var avatar = game.HubAvatar;
-        Assert.Equal(1f, row.Alpha);
+        Assert.Equal((1f, 1f, 1f), (languages.Alpha, coins.Alpha, flasks.Alpha));
 
         avatar.Controller.Enabled = false;
         avatar.Transform.Position = menu._shopTrigger.Transform.Position;
         avatar.Controller.Enabled = true;
         game.Host.RunFrames(3);
-        Assert.Equal(0f, row.Alpha);
-        Assert.False(row.BlocksPointer);
+        Assert.Equal((0f, 1f, 0f), (languages.Alpha, coins.Alpha, flasks.Alpha));
+        Assert.False(languages.BlocksPointer);
+
+        // A buy shows on the wallet in sight.
+        game.All<Scripts.UI.SkinView>().First(v => v.Price > 0 && v.Price <= 1500)._button.OnClick.Invoke();
+        menu._skinShop._buyButton.OnClick.Invoke();
+        Assert.NotEqual("1,500", menu._currencyCounterView._currencyText.Text);
 
         menu._shopTrigger.ExitShop();
         game.Host.RunFrames(2);
-        Assert.Equal(1f, row.Alpha);
+        Assert.Equal((1f, 1f, 1f), (languages.Alpha, coins.Alpha, flasks.Alpha));
+    }
+
+    [Fact]
+    public void Workshop_Opened_KeepsBothWalletsInTheCornerUnderItsModel_AndClosingPutsThemBack()
+    {
+        using var game = Boot(step: TutorialStep.Completed, flasks: 12);
+        var menu = game.Host.Runtime.Scenes.ActiveScene.FindComponent<Menu>()!;
+        var (languages, coins, flasks) = HubScreen(game);
+        var coinsHome = coins.GetComponent<RectTransform>()!.ScreenRect;
+
+        menu._customSkinShop.OpenShop();
+        game.Host.RunFrames(2);
+        Assert.Equal((0f, 1f, 1f), (languages.Alpha, coins.Alpha, flasks.Alpha));
+        var coinRect = coins.GetComponent<RectTransform>()!.ScreenRect;
+        var flaskRect = flasks.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(coinRect.XMax < game.Host.Platform.ScreenWidth * 0.4f && flaskRect.YMax <= coinRect.Y, $"coins at {coinRect}, flasks at {flaskRect}");
+
+        menu._customSkinShop.BuySkin(5, Scripts.Skins.CustomSkinType.Eyes, 1);
+        Assert.Equal("7", menu._flaskCounter._currencyText.Text);
+
+        menu._customSkinShop._closeButton.OnClick.Invoke();
+        game.Host.RunFrames(2);
+        Assert.Equal((1f, 1f, 1f), (languages.Alpha, coins.Alpha, flasks.Alpha));
+        Assert.Equal(coinsHome, coins.GetComponent<RectTransform>()!.ScreenRect);
     }
 
     [Fact]
@@ -147,6 +187,33 @@ public class HubRunnerTests
 
         Assert.True(greeting < HudTemplate.SortOrder, "the pause panel would open under the greeting");
         Assert.True(greeting < ShopKit.SortOrder && greeting < WorkshopBuilder.SortOrder && greeting < TutorialBuilder.SortOrder, "a hub panel would open under the greeting");
+    }
+
+    [Theory]
+    [InlineData(true)] // a few steps: gone as soon as it has faded
+    [InlineData(false)] // standing still: gone after a while
+    public void Greeting_GoesOnceThePlayerWalksOrAfterAWhile(bool walk)
+    {
+        using var game = Boot(step: TutorialStep.Completed);
+        var greeting = game.Host.Runtime.Scenes.ActiveScene.Find("Welcome")!;
+        game.Host.Advance(0.5f);
+        Assert.True(greeting.ActiveSelf);
+
+        if (walk)
+        {
+            var avatar = game.HubAvatar;
+            avatar.Controller.Enabled = false;
+            avatar.Transform.Position += new Vector3(2f, 0f, 0f);
+            avatar.Controller.Enabled = true;
+        }
+        else
+        {
+            game.Host.Advance(GreetingLine.ShowSeconds - 1.5f);
+            Assert.True(greeting.ActiveSelf, "the greeting went while the player stood still");
+        }
+
+        game.Host.Advance((walk ? 0f : 1f) + GreetingLine.FadeSeconds + 0.2f);
+        Assert.False(greeting.ActiveSelf);
     }
 
     [Fact]

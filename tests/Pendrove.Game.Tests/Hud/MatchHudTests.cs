@@ -54,6 +54,32 @@ public sealed class MatchHudTests : IDisposable
         Assert.Empty(Rows());
     }
 
+    [Theory]
+    [InlineData(0f)] // three catches in one moment
+    [InlineData(0.4f)] // one after another, while the older rows still glide
+    public void CatchFeed_RowsStackNewestOnTop_WithoutOverlapping(float between)
+    {
+        var victims = _match.Map.Victims;
+        for (var i = 0; i < 3; i++)
+        {
+            victims[i].Die(false);
+            _match.Game.Host.Advance(between);
+        }
+
+        _match.Game.Host.Advance(0.6f);
+        var rows = Rows();
+        Assert.Equal(3, rows.Count);
+        var rects = rows.Select(r => r.GetComponent<Engine.UI.RectTransform>()!.ScreenRect).ToList();
+
+        // In child order, oldest first: each row lies wholly below the next, newer one.
+        for (var i = 0; i + 1 < rects.Count; i++)
+        {
+            Assert.True(rects[i].YMax <= rects[i + 1].Y, $"row {i} ({rects[i]}) overlaps row {i + 1} ({rects[i + 1]})");
+        }
+
+        Assert.Equal(Hud.Catcher.GetComponent<Engine.UI.RectTransform>()!.ScreenRect.YMax, rects[^1].YMax, 1f);
+    }
+
     [Fact]
     public void CatchFeed_UsesEveryNameOnce_AndPastFifteenChangesTheCounterGoesOn()
     {

@@ -1,6 +1,7 @@
 namespace Pendrove.Game.Tests.Localization;
 
 using Pendrove.Engine.Hosting;
+using Pendrove.Engine.Rendering;
 using Pendrove.Engine.UI;
 using Pendrove.Game.Scripts.Localization;
 using Pendrove.Game.Tests.Hud;
@@ -20,6 +21,23 @@ public class LocalizationTests
         }
 
         Assert.StartsWith("Hoş geldin", Shown(texts.Single(t => t.SceneObject.Name == "Welcome")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void HubSigns_RussianSystem_EveryWordedSignShowsItsRussianLine()
+    {
+        using var game = new GameHost(systemLanguage: "ru").Boot();
+
+        // Signs of words, not the key locks' counts: portal names, the shops, the leaderboard.
+        var signs = game.All<WorldLabel>().Where(l => l.Text.Any(char.IsLetter)).ToList();
+        Assert.True(signs.Count >= 7, $"only {signs.Count} worded signs in the hub");
+        foreach (var sign in signs)
+        {
+            var text = sign.GetComponent<LocalizationText>();
+            Assert.True(text != null, $"the sign '{sign.SceneObject.Name}' is not translated");
+            Assert.Equal(Entry(text, Language.Russian), sign.Text);
+            Assert.NotEqual(Entry(text, Language.English), sign.Text);
+        }
     }
 
     [Fact]

@@ -56,6 +56,19 @@ internal static class GameWindow
     /// </summary>
     public static IReadOnlyList<(int ExitCode, string Output)> RunAll(IReadOnlyList<IReadOnlyList<string>> runs, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
     {
+        var each = new List<(IReadOnlyList<string>, IReadOnlyDictionary<string, string>?)>(runs.Count);
+        foreach (var arguments in runs)
+        {
+            each.Add((arguments, environment));
+        }
+
+        return RunAll(each, timeout);
+    }
+
+    /// <summary>As <see cref="RunAll(IReadOnlyList{IReadOnlyList{string}}, TimeSpan, IReadOnlyDictionary{string, string}?)"/>,
+    /// with variables of its own for each game (a fixture scene each, say).</summary>
+    public static IReadOnlyList<(int ExitCode, string Output)> RunAll(IReadOnlyList<(IReadOnlyList<string> Arguments, IReadOnlyDictionary<string, string>? Environment)> runs, TimeSpan timeout)
+    {
         var launcher = FindLauncher() ?? throw new InvalidOperationException("No display can be had.");
         var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent?.Name ?? "Debug";
         var dll = Path.Combine(RepositoryRoot, "src", "Pendrove", "bin", configuration, "net10.0", "Pendrove.dll");
@@ -68,7 +81,7 @@ internal static class GameWindow
         var games = new List<(Process Process, Task<string> Out, Task<string> Err)>();
         try
         {
-            foreach (var arguments in runs)
+            foreach (var (arguments, environment) in runs)
             {
                 var start = new ProcessStartInfo("dotnet")
                 {

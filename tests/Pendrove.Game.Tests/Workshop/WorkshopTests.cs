@@ -18,6 +18,28 @@ public sealed class WorkshopTests : IDisposable
     public void Dispose() => _workshop.Dispose();
 
     [Fact]
+    public void EveryItem_PicturesItsPartsShape_InItsColour_UnlikeTheOthersOfItsCategory()
+    {
+        foreach (var type in Enum.GetValues<CustomSkinType>())
+        {
+            _workshop.Open(type);
+            var pictures = new HashSet<string>();
+            for (var id = 0; id < CustomSkinCatalogue.Count(type); id++)
+            {
+                var item = _workshop.Item(type, id);
+                Assert.Equal(CustomSkinCatalogue.Parts(type)[id].sprite.color, item._icon.Color);
+
+                // More than a swatch: pieces in place of one plain patch, laid out as no other tile of the category is.
+                var pieces = new List<Engine.UI.Image>();
+                item._icon.Transform.Parent!.SceneObject.GetComponentsInChildren(pieces);
+                Assert.True(pieces.Count >= 3, $"{type} {id} is pictured by {pieces.Count} pieces");
+                var layout = string.Join(";", pieces.Select(p => $"{p.Shape} {p.Color} {p.RectTransform!.AnchoredPosition} {p.RectTransform.SizeDelta}"));
+                Assert.True(pictures.Add(layout), $"{type} {id} looks like another part of its category");
+            }
+        }
+    }
+
+    [Fact]
     public void FirstRun_EveryCategory_WearsPartZero_AndOffersTheRestForFlasks()
     {
         foreach (var type in Enum.GetValues<CustomSkinType>())

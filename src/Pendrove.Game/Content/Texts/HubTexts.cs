@@ -1,5 +1,6 @@
 namespace Pendrove.Game.Content.Texts;
 
+using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Localization;
 
 /// <summary>The hub's translated lines and the codes on its language buttons.</summary>
@@ -34,4 +35,13 @@ public static class HubTexts
     public static List<Translation> WorkshopSign() => TextLines.Of("Monster workshop", "Мастерская монстров", "Canavar atölyesi", "Taller de monstruos", "Oficina de monstros", "Atelier des monstres");
 
     public static List<Translation> LeaderboardSign() => TextLines.Of("Leaderboard", "Рейтинг", "Sıralama", "Clasificación", "Classificação", "Classement");
+
+    /// <summary>The sign over a map's portal.</summary>
+    public static List<Translation> PortalName(MapType map) => map switch
+    {
+        MapType.Town => TextLines.Of("Town", "Город", "Kasaba", "Pueblo", "Cidade", "Ville"),
+        MapType.Pirates => TextLines.Of("Pirates", "Пираты", "Korsanlar", "Piratas", "Piratas", "Pirates"),
+        MapType.Western => TextLines.Of("Western", "Дикий Запад", "Vahşi Batı", "Viejo Oeste", "Velho Oeste", "Far West"),
+        _ => throw new ArgumentOutOfRangeException(nameof(map), map, "Every map has a portal sign; add its line here."),
+    };
 }

@@ -1,7 +1,8 @@
 // The custom monster: a round creature on stubby legs with floating gloves, built on the jointed
 // rig of Figure so the avatar's clips move it. Every part hangs from the Body pivot, so the whole
 // creature leans and bobs as one piece; places are in metres from that pivot, with the face on
-// the front of the body around y 0.6 to 0.85 and z 0.4.
+// the front of the body around y 0.5 to 0.95. Every body keeps its front within z 0.41 there,
+// and every face part stands out past z 0.42, so whatever body is worn, the face shows on it.
 namespace Pendrove.Game.Scenes.Characters;
 
 using System.Numerics;
@@ -50,10 +51,11 @@ public static class CustomMonsterModel
             activator._skins.Add(new CustomSkin(type, builder.Category(type)));
         }
 
+        // The legs reach well up into the body, so the roundest body's underside still meets them.
         var leg = Paint.Plain("#3A3A48");
         foreach (var side in new[] { f.LegL, f.LegR })
         {
-            f.Add(side, "Leg", Capsule, new Vector3(0f, -0.1f, 0f), new Vector3(0.2f, 0.3f, 0.2f), leg);
+            f.Add(side, "Leg", Capsule, new Vector3(0f, -0.03f, 0f), new Vector3(0.2f, 0.44f, 0.2f), leg);
             f.Add(side, "Foot", Sphere, new Vector3(0f, -0.27f, 0.06f), new Vector3(0.26f, 0.12f, 0.34f), leg);
         }
 
@@ -120,7 +122,7 @@ public static class CustomMonsterModel
                     Add("Bean", Capsule, new Vector3(0f, 0.55f, 0f), new Vector3(0.85f, 1.1f, 0.8f), Main);
                     break;
                 case 1:
-                    Add("Ball", Sphere, new Vector3(0f, 0.55f, 0f), new Vector3(0.95f, 1f, 0.9f), Main);
+                    Add("Ball", Sphere, new Vector3(0f, 0.55f, 0f), new Vector3(0.95f, 1f, 0.82f), Main);
                     break;
                 case 2:
                     Add("Block", Cube, new Vector3(0f, 0.55f, 0f), new Vector3(0.85f, 1f, 0.8f), Main);
@@ -136,7 +138,7 @@ public static class CustomMonsterModel
 
                     break;
                 default:
-                    Add("Lava", Sphere, new Vector3(0f, 0.55f, 0f), new Vector3(0.95f, 1f, 0.9f), Paint.Patterned(CustomSkinCatalogue.ColorHex(_type, _id), SurfacePattern.Spots, "#FFB000", 5f));
+                    Add("Lava", Sphere, new Vector3(0f, 0.55f, 0f), new Vector3(0.95f, 1f, 0.82f), Paint.Patterned(CustomSkinCatalogue.ColorHex(_type, _id), SurfacePattern.Spots, "#FFB000", 5f));
                     break;
             }
         }
@@ -274,16 +276,16 @@ public static class CustomMonsterModel
             switch (_id)
             {
                 case 0:
-                    Add("Smile", Capsule, new Vector3(0f, 0.56f, 0.38f), new Vector3(0.08f, 0.3f, 0.06f), Main, new Vector3(0f, 0f, 90f));
-                    Add("Tongue", Sphere, new Vector3(0f, 0.53f, 0.39f), new Vector3(0.1f, 0.06f, 0.04f), Paint.Plain("#FF6F91"));
+                    Add("Smile", Capsule, new Vector3(0f, 0.56f, 0.4f), new Vector3(0.08f, 0.3f, 0.06f), Main, new Vector3(0f, 0f, 90f));
+                    Add("Tongue", Sphere, new Vector3(0f, 0.53f, 0.42f), new Vector3(0.1f, 0.06f, 0.04f), Paint.Plain("#FF6F91"));
                     break;
                 case 1:
-                    Add("Mouth", Cube, new Vector3(0f, 0.56f, 0.38f), new Vector3(0.28f, 0.07f, 0.05f), dark);
-                    Pair("Fang", Cube, new Vector3(0.07f, 0.51f, 0.4f), new Vector3(0.05f, 0.09f, 0.03f), Main);
+                    Add("Mouth", Cube, new Vector3(0f, 0.56f, 0.4f), new Vector3(0.28f, 0.07f, 0.05f), dark);
+                    Pair("Fang", Cube, new Vector3(0.07f, 0.51f, 0.42f), new Vector3(0.05f, 0.09f, 0.03f), Main);
                     break;
                 case 2:
                     Add("Nose", Sphere, new Vector3(0f, 0.66f, 0.44f), new Vector3(0.18f), Main);
-                    Add("Mouth", Cube, new Vector3(0f, 0.52f, 0.37f), new Vector3(0.16f, 0.04f, 0.04f), dark);
+                    Add("Mouth", Cube, new Vector3(0f, 0.52f, 0.41f), new Vector3(0.16f, 0.04f, 0.04f), dark);
                     break;
                 case 3:
                     Add("Beak", Cube, new Vector3(0f, 0.62f, 0.44f), new Vector3(0.16f, 0.08f, 0.18f), Main, new Vector3(10f, 0f, 0f));
@@ -292,7 +294,7 @@ public static class CustomMonsterModel
                 default:
                     Add("Snout", Cylinder, new Vector3(0f, 0.6f, 0.42f), new Vector3(0.2f, 0.1f, 0.16f), Main, new Vector3(90f, 0f, 0f));
                     Pair("Nostril", Sphere, new Vector3(0.04f, 0.6f, 0.47f), new Vector3(0.04f, 0.05f, 0.02f), dark);
-                    Add("Tooth", Cube, new Vector3(0f, 0.47f, 0.38f), new Vector3(0.05f, 0.05f, 0.03f), tooth);
+                    Add("Tooth", Cube, new Vector3(0f, 0.47f, 0.41f), new Vector3(0.05f, 0.05f, 0.03f), tooth);
                     break;
             }
         }

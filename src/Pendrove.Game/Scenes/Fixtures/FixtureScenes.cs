@@ -21,6 +21,7 @@ public static class FixtureScenes
         (MatchFixtureScene.Name, MatchFixtureScene.Build),
         (MatchFixtureScene.OverName, MatchFixtureScene.BuildOver),
         (MatchFixtureScene.MonsterName, MatchFixtureScene.BuildMonster),
+        (MatchFixtureScene.CatchesName, MatchFixtureScene.BuildCatches),
         (RewardsFixtureScene.Name, scene => RewardsFixtureScene.Build(scene, RewardsFixturePanel.Daily)),
         (RewardsFixtureScene.SafeName, scene => RewardsFixtureScene.Build(scene, RewardsFixturePanel.Safe)),
         (RewardsFixtureScene.RateName, scene => RewardsFixtureScene.Build(scene, RewardsFixturePanel.Rate)),
@@ -34,6 +35,10 @@ public static class FixtureScenes
         (ShopsScene.SkinShopOpen, ShopsScene.BuildInSkinShop),
         (ShopsScene.MonsterPanelOpen, ShopsScene.BuildOnCactusPad),
         (WorkshopFixtureScene.Name, scene => WorkshopFixtureScene.Build(scene)),
+        (HubFixtureScene.SkinShopName, HubFixtureScene.BuildInSkinShop),
+        (HubFixtureScene.WorkshopName, HubFixtureScene.BuildInWorkshop),
+        (HubFixtureScene.SignsName, HubFixtureScene.BuildBehindTheFountain),
+        (HubFixtureScene.PausedName, HubFixtureScene.BuildPaused),
         (WorkshopFixtureScene.TutorialName, scene => WorkshopFixtureScene.BuildTutorial(scene)),
         (WorkshopFixtureScene.MonsterTutorialName, scene => WorkshopFixtureScene.BuildMonsterTutorial(scene)),
     ];

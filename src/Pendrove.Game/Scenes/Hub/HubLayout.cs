@@ -157,7 +157,7 @@ public static class HubLayout
         box.Size = new Vector3(1f, 1f, 6f);
         var trigger = zone.AddComponent<Trigger>();
 
-        Sign(scene, map + "Name", map.ToString(), foot + new Vector3(0f, height + 1.3f, 0f), 1.3f, gate);
+        Sign(scene, map + "Name", HubTexts.PortalName(map), foot + new Vector3(0f, height + 1.3f, 0f), 1.3f, gate);
         var keysChecker = KeyLock(scene, map, foot + new Vector3(width * 0.5f + 1.8f, 0f, -1.2f), requireKeys);
         if (requireKeys > 0)
         {
@@ -229,9 +229,9 @@ public static class HubLayout
     }
 
     /// <summary>A sign in the current language, following every change of it.</summary>
-    private static void Sign(Scene scene, string name, List<Translation> text, Vector3 at, float height)
+    private static void Sign(Scene scene, string name, List<Translation> text, Vector3 at, float height, Color? color = null)
     {
-        var sign = Sign(scene, name, text[0].translation, at, height, Color.White);
+        var sign = Sign(scene, name, text[0].translation, at, height, color ?? Color.White);
         var translated = sign.SceneObject.AddComponent<LocalizationText>();
         translated._sign = sign;
         translated._translations = text;

@@ -32,8 +32,8 @@ public static class RewardsBuilder
     public const int RateCoins = 500;
     public const int RateFlasks = 5;
 
-    public static readonly RewardPicture CoinPicture = new(new Color(1f, 0.8f, 0.2f), ImageShape.Circle, "star");
-    public static readonly RewardPicture FlaskPicture = new(new Color(0.3f, 0.8f, 0.55f), ImageShape.Circle, "heart");
+    public static readonly RewardPicture CoinPicture = Tokens.Picture(Token.Coin);
+    public static readonly RewardPicture FlaskPicture = Tokens.Picture(Token.Flask);
 
     /// <summary>The day slots in order: day i + 1 pays the i-th.</summary>
     public static readonly IReadOnlyList<(int Count, RewardType Type)> Days =

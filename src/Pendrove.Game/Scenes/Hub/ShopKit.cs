@@ -23,7 +23,7 @@ internal static class ShopKit
     /// <summary>A shop panel's size: on the right, clear of the language row at the top and of the banner ad at the bottom.</summary>
     public static readonly Vector2 PanelSize = new(760f, 840f);
 
-    public static readonly Color CoinColor = new(1f, 0.82f, 0.2f);
+    public static readonly Color CoinColor = Tokens.CoinColor;
     public static readonly Color StudioBackground = new(0.3f, 0.35f, 0.52f);
     public static readonly Color StudioFloor = new(0.45f, 0.5f, 0.68f);
 
@@ -49,13 +49,7 @@ internal static class ShopKit
     {
         var row = scene.CreateObject("Price", parent);
         row.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), position, new Vector2(height * 4f, height));
-        var coin = UiKit.Mark(scene, row.Transform, "Coin", Vector2.Zero, new Vector2(height * 0.8f, height * 0.8f), ImageShape.Circle, CoinColor, anchor: new Vector2(0f, 0.5f));
-        var inner = scene.CreateObject("Face", coin.Transform);
-        inner.AddComponent<RectTransform>().Stretch(height * 0.12f);
-        var face = inner.AddComponent<Image>();
-        face.Shape = ImageShape.Circle;
-        face.Color = new Color(0.92f, 0.66f, 0.1f);
-        face.PointerTarget = false;
+        Tokens.Mark(scene, row.Transform, Token.Coin, Vector2.Zero, height * 0.8f, new Vector2(0f, 0.5f));
         var label = UiKit.Text(scene, row.Transform, "Amount", "0", new Vector2(height * 0.5f, 0f), new Vector2(height * 3f, height), height * 0.8f);
         label.Alignment = TextAnchor.MiddleLeft;
         label.Color = CoinColor;

@@ -30,12 +30,16 @@ public static class SkinShopBuilder
     /// degrees; the spot's front (where the avatar is put down on leaving) is its local +z. The hub
     /// hands the trigger its avatar and HUD, then constructs the shop.
     /// </summary>
-    public static (SkinShop Shop, SkinShopTrigger Trigger) Build(Scene scene, Vector3 position, float yaw)
+    public static (SkinShop Shop, SkinShopTrigger Trigger) Build(Scene scene, Vector3 position, float yaw) => Build(scene, position, yaw, out _);
+
+    /// <summary>As <see cref="Build(Scene, Vector3, float)"/>, handing out the camera that shows the avatar while the shop is open.</summary>
+    public static (SkinShop Shop, SkinShopTrigger Trigger) Build(Scene scene, Vector3 position, float yaw, out Camera studio)
     {
         CheckPrices();
         var trigger = BuildSpot(scene, position, yaw);
         var display = ShopKit.Studio(scene, "SkinStudio", position + StudioOffset, Templates.AvatarTemplates.Height, out var facing);
         trigger._enter = Marker(scene, "SkinShopEnter", position + StudioOffset, facing);
+        studio = display;
 
         var panel = ShopKit.PanelBox(scene, "SkinShopCanvas", out var box);
         var shop = box.AddComponent<SkinShop>();

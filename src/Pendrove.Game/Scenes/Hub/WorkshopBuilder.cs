@@ -31,8 +31,6 @@ public static class WorkshopBuilder
     private static readonly Color CardColor = new(0.2f, 0.23f, 0.34f);
     private static readonly Color TabColor = new(0.26f, 0.3f, 0.45f);
     private static readonly Color WornColor = new(0.55f, 0.8f, 0.55f);
-    private static readonly Color FlaskColor = new(0.45f, 0.85f, 1f);
-    private static readonly Color CoinColor = new(1f, 0.82f, 0.25f);
     private static readonly Color StudioBackdrop = new(0.36f, 0.3f, 0.55f);
 
     /// <summary>
@@ -88,7 +86,10 @@ public static class WorkshopBuilder
         shop._shopPanel = panel;
         shop._price = PlayPrice;
 
-        var title = UiKit.Text(scene, panel.Transform, "Title", string.Empty, new Vector2(-540f, 450f), new Vector2(760f, 110f), 70f).Localize(WorkshopTexts.Title());
+        // Hung from the top of the screen, so on a taller screen it stays in the top band, clear of
+        // what the hub keeps in the corner below it.
+        var title = UiKit.Text(scene, panel.Transform, "Title", string.Empty, Vector2.Zero, new Vector2(760f, 110f), 70f).Localize(WorkshopTexts.Title());
+        title.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(-540f, -90f), new Vector2(760f, 110f));
         title.Outline = true;
 
         var box = UiKit.Panel(scene, panel.Transform, "Box", new Vector2(400f, 30f), new Vector2(1060f, 900f));
@@ -153,14 +154,14 @@ public static class WorkshopBuilder
         item._data = data;
         item._skinShop = shop;
 
-        item._icon = UiKit.Mark(scene, card.Transform, "Icon", new Vector2(0f, 70f), new Vector2(140f, 140f), ImageShape.Rectangle, Color.White);
+        item._icon = PartPictures.Build(scene, card.Transform, new Vector2(0f, 70f), data.type, id);
 
         var size = new Vector2(164f, 84f);
         item._buy = UiKit.Button(scene, card.Transform, "Buy", string.Empty, new Vector2(0f, -120f), UiKit.ButtonColor, size);
         var price = UiKit.Caption(item._buy);
         price.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(22f, 0f), new Vector2(100f, 70f));
         item._priceText = price;
-        Coin(scene, item._buy.Transform, new Vector2(-46f, 0f), FlaskColor, 42f);
+        Tokens.Mark(scene, item._buy.Transform, Token.Flask, new Vector2(-46f, 0f), 48f);
 
         item._equip = UiKit.Button(scene, card.Transform, "Equip", string.Empty, new Vector2(0f, -120f), UiKit.SecondButtonColor, size);
         UiKit.Caption(item._equip).Localize(WorkshopTexts.Wear());
@@ -180,7 +181,7 @@ public static class WorkshopBuilder
         caption.FontSize = 42f;
         shop._priceText = UiKit.Text(scene, shop._buyButton.Transform, "Price", string.Empty, new Vector2(20f, -30f), new Vector2(160f, 44f), 36f);
         shop._priceText.Color = UiKit.ButtonTextColor;
-        Coin(scene, shop._buyButton.Transform, new Vector2(-60f, -30f), CoinColor, 34f);
+        Tokens.Mark(scene, shop._buyButton.Transform, Token.Coin, new Vector2(-60f, -30f), 40f);
 
         shop._claimButton = UiKit.Button(scene, box, "ClaimButton", string.Empty, new Vector2(250f, -330f), UiKit.SecondButtonColor, new Vector2(460f, 120f));
         UiKit.Caption(shop._claimButton).Localize(WorkshopTexts.PlayForAd());
@@ -218,8 +219,4 @@ public static class WorkshopBuilder
         shop._spawnPoint = spawn.Transform;
         return marker;
     }
-
-    /// <summary>A small round token (a coin or a flask) beside a price.</summary>
-    private static void Coin(Scene scene, Transform parent, Vector2 position, Color color, float size) =>
-        UiKit.Mark(scene, parent, "Token", position, new Vector2(size, size), ImageShape.Circle, color);
 }

@@ -23,7 +23,7 @@ public static class GameplayHudTemplate
     /// <summary>Real seconds of one full swing of the claim multiplier, there and back.</summary>
     public const float SwingSeconds = 2.4f;
 
-    /// <summary>Real seconds a catch row stays, sliding down and fading at its end.</summary>
+    /// <summary>Real seconds a catch row stays, fading in and, at its end, out.</summary>
     public const float RowSeconds = 3f;
 
     public const string SwingClip = "Swing";
@@ -35,13 +35,13 @@ public static class GameplayHudTemplate
         var scene = root.Scene;
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var hud = root.AddComponent<GameplayHUD>();
-        hud._keyCounterView = UiKit.CounterPanel(scene, root.Transform, "KeyCounter", MatchTexts.Keys(), new Vector2(-330f, -30f), "star", out var keys)
+        hud._keyCounterView = UiKit.CounterPanel(scene, root.Transform, "KeyCounter", MatchTexts.Keys(), new Vector2(-330f, -30f), Token.Key, out var keys)
             .AddComponent<CounterView>();
         hud._keyCounterView._keyCounterText = keys;
-        hud._peopleCounterView = UiKit.CounterPanel(scene, root.Transform, "PeopleCounter", MatchTexts.Hiders(), new Vector2(0f, -30f), "heart", out var hiders)
+        hud._peopleCounterView = UiKit.CounterPanel(scene, root.Transform, "PeopleCounter", MatchTexts.Hiders(), new Vector2(0f, -30f), Token.Hider, out var hiders)
             .AddComponent<CounterView>();
         hud._peopleCounterView._keyCounterText = hiders;
-        hud._flaskCounter = UiKit.CounterPanel(scene, root.Transform, "FlaskCounter", MatchTexts.Flasks(), new Vector2(330f, -30f), "plus", out var flasks)
+        hud._flaskCounter = UiKit.CounterPanel(scene, root.Transform, "FlaskCounter", MatchTexts.Flasks(), new Vector2(330f, -30f), Token.Flask, out var flasks)
             .AddComponent<CurrencyCounterView>();
         hud._flaskCounter._currencyText = flasks;
         hud._catcherView = CatchFeed(scene, root.Transform);
@@ -49,12 +49,12 @@ public static class GameplayHudTemplate
         return hud;
     });
 
-    /// <summary>One row of the catch feed: the nickname, then the caught text in red; it slides down,
-    /// fades and ends itself.</summary>
+    /// <summary>One row of the catch feed: the nickname, then the caught text in red; it fades in,
+    /// fades out and ends itself. The feed stacks its rows.</summary>
     public static Template<CatcherRow> Row { get; } = new("CatcherRow", root =>
     {
         var scene = root.Scene;
-        var rect = root.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(560f, 64f), new Vector2(0.5f, 1f));
+        root.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(560f, 64f), new Vector2(0.5f, 1f));
         var face = root.AddComponent<Image>();
         face.Shape = ImageShape.RoundedRectangle;
         face.Color = new Color(0.1f, 0.12f, 0.2f, 0.75f);
@@ -73,11 +73,7 @@ public static class GameplayHudTemplate
         player.TimeMode = AnimationTimeMode.Real;
         player.AddClip(new AnimationClip(RowClip, RowSeconds)
         {
-            Sample = (_, t) =>
-            {
-                rect.AnchoredPosition = new Vector2(0f, -80f * t);
-                group.Alpha = Math.Clamp((RowSeconds - t) / 0.6f, 0f, 1f);
-            },
+            Sample = (_, t) => group.Alpha = Math.Clamp(Math.Min(t / 0.15f, (RowSeconds - t) / 0.6f), 0f, 1f),
         }.WithEvent(RowSeconds, nameof(CatcherRow.DestroyRow)));
         player.PlayOnStart = RowClip;
 
@@ -92,6 +88,9 @@ public static class GameplayHudTemplate
         var feed = scene.CreateObject("CatchFeed", parent);
         feed.AddComponent<RectTransform>().Place(Vector2.One, new Vector2(-40f, -160f), new Vector2(560f, 64f));
         var view = feed.AddComponent<CatcherView>();
+
+        // Every row starts at the feed's origin; the stack moves the older ones down out of its way.
+        feed.AddComponent<RowStack>()._rowStep = 74f;
         var template = Row.Clone(scene, feed.Transform);
         template.SceneObject.Name = "RowTemplate";
         template.SceneObject.SetActive(false);
@@ -119,7 +118,11 @@ public static class GameplayHudTemplate
 
         // The count row: the icon, how many, and what they earned.
         var countRow = Row3(scene, box.Transform, "CountRow", 200f);
-        screen._icon = UiKit.Mark(scene, countRow, "Icon", new Vector2(-300f, 0f), new Vector2(80f, 80f), ImageShape.Circle, UiKit.CaptionColor, screen._hotDogSprite);
+        // The keys a hider found or the hiders a monster caught: the same marks as on the counters,
+        // on a plain face, as the screen swaps only the icon.
+        screen._hotDogSprite = Tokens.Icon(Token.Key);
+        screen._peopleSprite = Tokens.Icon(Token.Hider);
+        screen._icon = UiKit.Mark(scene, countRow, "Icon", new Vector2(-300f, 0f), new Vector2(80f, 80f), ImageShape.Circle, new Color(0.92f, 0.92f, 0.96f), screen._hotDogSprite);
         screen._keyCounterText = UiKit.Text(scene, countRow, "Count", "0", new Vector2(-170f, 0f), new Vector2(160f, 80f), 60f);
         screen._keyProfitText = RightAmount(scene, countRow, "CountProfit");
 

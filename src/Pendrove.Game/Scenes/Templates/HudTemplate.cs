@@ -63,12 +63,14 @@ public static class HudTemplate
     {
         var row = scene.CreateObject(name, parent);
         row.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(880f, 100f));
-        var label = UiKit.Text(scene, row.Transform, "Label", caption[0].translation, new Vector2(-250f, 0f), new Vector2(380f, 80f), 44f);
+        // A long caption (French, Spanish) shrinks to its box, which ends well short of where the
+        // knob stands at its lowest.
+        var label = UiKit.Text(scene, row.Transform, "Label", caption[0].translation, new Vector2(-240f, 0f), new Vector2(400f, 80f), 44f);
         label.Alignment = TextAnchor.MiddleLeft;
         UiKit.Localize(label, caption);
 
         var track = scene.CreateObject("Slider", row.Transform);
-        var trackRect = track.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(200f, 0f), new Vector2(440f, 24f));
+        var trackRect = track.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(240f, 0f), new Vector2(360f, 24f));
         var bar = track.AddComponent<Image>();
         bar.Shape = ImageShape.RoundedRectangle;
         bar.Color = new Color(1f, 1f, 1f, 0.3f);

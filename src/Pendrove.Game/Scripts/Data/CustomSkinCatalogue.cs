@@ -6,9 +6,9 @@ using Pendrove.Game.Scripts.Skins;
 
 /// <summary>
 /// The custom monster's parts, per category in part-id order: flask price, main colour and the
-/// shape of the item's picture. The model builder paints each part in the colour listed here, so
-/// an item's swatch always matches the part it sells. Part 0 of each category is the free one
-/// every player starts with.
+/// shape of the main piece of the item's picture. The model builder paints each part in the colour
+/// listed here, so an item's picture always matches the part it sells. Part 0 of each category is
+/// the free one every player starts with.
 /// </summary>
 public static class CustomSkinCatalogue
 {
@@ -21,19 +21,19 @@ public static class CustomSkinCatalogue
         [new(0, "#F6E7C1", ImageShape.Circle), new(3, "#FFD23F", ImageShape.Rectangle), new(6, "#C9F0FF", ImageShape.RoundedRectangle), new(4, "#3D2C8D", ImageShape.Circle), new(10, "#8D6E63", ImageShape.Circle)],
 
         // Eyes: a pair, one big eye, three eyes, angry, sleepy.
-        [new(0, "#FFFFFF", ImageShape.Circle), new(5, "#FFE066", ImageShape.Circle), new(8, "#B8F2E6", ImageShape.Ring), new(6, "#E63946", ImageShape.Circle), new(3, "#CDB4DB", ImageShape.RoundedRectangle)],
+        [new(0, "#FFFFFF", ImageShape.Circle), new(5, "#FFE066", ImageShape.Circle), new(8, "#B8F2E6", ImageShape.Circle), new(6, "#E63946", ImageShape.Circle), new(3, "#CDB4DB", ImageShape.RoundedRectangle)],
 
         // Gloves: white, boxing, claws, gauntlets, mittens.
-        [new(0, "#FFFFFF", ImageShape.Circle), new(5, "#D62828", ImageShape.Circle), new(7, "#2A9D8F", ImageShape.Ring), new(12, "#E9C46A", ImageShape.Rectangle), new(3, "#4361EE", ImageShape.RoundedRectangle)],
+        [new(0, "#FFFFFF", ImageShape.Circle), new(5, "#D62828", ImageShape.Circle), new(7, "#2A9D8F", ImageShape.Circle), new(12, "#E9C46A", ImageShape.Rectangle), new(3, "#4361EE", ImageShape.RoundedRectangle)],
 
         // Head parts: horns, antennae, cat ears, crown, top hat.
-        [new(0, "#FFF3D6", ImageShape.Ring), new(4, "#FF006E", ImageShape.Circle), new(5, "#F28482", ImageShape.RoundedRectangle), new(15, "#FFD700", ImageShape.Rectangle), new(8, "#2B2D42", ImageShape.Rectangle)],
+        [new(0, "#FFF3D6", ImageShape.RoundedRectangle), new(4, "#FF006E", ImageShape.Circle), new(5, "#F28482", ImageShape.RoundedRectangle), new(15, "#FFD700", ImageShape.Rectangle), new(8, "#2B2D42", ImageShape.Rectangle)],
 
         // Mouths and noses: smile, fangs, big nose, beak, snout.
-        [new(0, "#5A1010", ImageShape.RoundedRectangle), new(4, "#F1FAEE", ImageShape.Ring), new(3, "#FF8FA3", ImageShape.Circle), new(6, "#F9A825", ImageShape.Rectangle), new(5, "#FFB4C2", ImageShape.Circle)],
+        [new(0, "#5A1010", ImageShape.RoundedRectangle), new(4, "#F1FAEE", ImageShape.Rectangle), new(3, "#FF8FA3", ImageShape.Circle), new(6, "#F9A825", ImageShape.Rectangle), new(5, "#FFB4C2", ImageShape.Circle)],
 
         // Tails: stub, long, fluffy, dragon, lightning.
-        [new(0, "#6A994E", ImageShape.Circle), new(4, "#6A4C93", ImageShape.RoundedRectangle), new(5, "#FFFFFF", ImageShape.Circle), new(9, "#E76F51", ImageShape.Ring), new(12, "#FFD23F", ImageShape.Rectangle)],
+        [new(0, "#6A994E", ImageShape.Circle), new(4, "#6A4C93", ImageShape.RoundedRectangle), new(5, "#FFFFFF", ImageShape.Circle), new(9, "#E76F51", ImageShape.Circle), new(12, "#FFD23F", ImageShape.Rectangle)],
     ];
 
     /// <summary>How many parts the category has (the children of its node on every model).</summary>
