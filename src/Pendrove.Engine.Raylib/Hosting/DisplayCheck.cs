@@ -11,6 +11,12 @@ internal static class DisplayCheck
 {
     private const string X11Library = "libX11.so.6";
 
+    // A display that is there can still refuse a connection for a moment (a server just started,
+    // or busy with several clients connecting at once), so it is asked a few times before the
+    // game gives up on it.
+    private const int ConnectAttempts = 10;
+    private static readonly TimeSpan ConnectRetryDelay = TimeSpan.FromMilliseconds(200);
+
     /// <summary>Null when a window can open; else what to tell the player, naming the way out.</summary>
     public static string? FindProblem(string gameName)
     {
@@ -30,14 +36,22 @@ internal static class DisplayCheck
 
         try
         {
-            var connection = XOpenDisplay(IntPtr.Zero);
-            if (connection == IntPtr.Zero)
+            for (var attempt = 1; attempt <= ConnectAttempts; attempt++)
             {
-                return $"{gameName} needs a display to open its window, and the display DISPLAY={display} cannot be reached. {hint}";
+                var connection = XOpenDisplay(IntPtr.Zero);
+                if (connection != IntPtr.Zero)
+                {
+                    _ = XCloseDisplay(connection);
+                    return null;
+                }
+
+                if (attempt < ConnectAttempts)
+                {
+                    Thread.Sleep(ConnectRetryDelay);
+                }
             }
 
-            _ = XCloseDisplay(connection);
-            return null;
+            return $"{gameName} needs a display to open its window, and the display DISPLAY={display} cannot be reached. {hint}";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
