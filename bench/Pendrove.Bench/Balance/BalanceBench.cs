@@ -1,7 +1,9 @@
 namespace Pendrove.Bench.Balance;
 
 using System.Globalization;
+using System.Numerics;
 using Pendrove.Engine.Hosting;
+using Pendrove.Game.Scripts.AI;
 using Pendrove.Game.Scripts.Gameplay;
 
 /// <summary>
@@ -21,6 +23,8 @@ public static class BalanceBench
     /// <summary>A hider that stands still should not be caught sooner than this, in game seconds.</summary>
     public const float EarliestFairCatch = 10f;
 
+    private static bool _trace;
+
     private static readonly MonsterType[] Monsters = [MonsterType.Cactus, MonsterType.Vampire, MonsterType.Crab];
 
     public static int Run(string[] args)
@@ -29,7 +33,11 @@ public static class BalanceBench
         var rest = new List<string>();
         for (var i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--seed" && i + 1 < args.Length && int.TryParse(args[i + 1], out var s))
+            if (args[i] == "--trace")
+            {
+                _trace = true;
+            }
+            else if (args[i] == "--seed" && i + 1 < args.Length && int.TryParse(args[i + 1], out var s))
             {
                 firstSeed = s;
                 i++;
@@ -97,6 +105,21 @@ public static class BalanceBench
         : !monster && scripted && r.CaughtAt is { } at ? $"caught by {r.CaughtBy} at {at:0} s"
         : null;
 
+    private static void Trace(Map level, string state, double t)
+    {
+        var seekers = new List<EnemyBehavior>();
+        level.SceneObject.Scene.FindComponents(seekers);
+        var me = level.PlayerAvatar.Transform.Position;
+        var line = string.Create(CultureInfo.InvariantCulture, $"{t,6:0.0} {state,-8} at ({me.X,5:0.0},{me.Z,5:0.0})");
+        foreach (var s in seekers)
+        {
+            var p = s.Transform.Position;
+            line += string.Create(CultureInfo.InvariantCulture, $" | {s.SceneObject.Name} {s.ActiveBehavior} ({p.X,5:0.0},{p.Z,5:0.0}) {Vector3.Distance(p, me),4:0.0}m");
+        }
+
+        Console.WriteLine(line);
+    }
+
     private static MatchResult Play(MapType map, MonsterType kind, bool scripted, int seed)
     {
         var data = Directory.CreateTempSubdirectory("pendrove-balance-").FullName;
@@ -121,6 +144,20 @@ public static class BalanceBench
             {
                 Action step = level.IsMonster ? new ScriptedMonster(runtime, level).Step : new ScriptedHider(runtime, level).Step;
                 host.BeforeFrame += step;
+                if (_trace && !level.IsMonster)
+                {
+                    var hider = (ScriptedHider)step.Target!;
+                    var next = 0.0;
+                    host.BeforeFrame += () =>
+                    {
+                        var t = runtime.Time.GameTime - start;
+                        if (t >= next)
+                        {
+                            next = t + 0.5;
+                            Trace(level, hider.State, t);
+                        }
+                    };
+                }
             }
 
             while (!screen.IsShown && runtime.Time.GameTime - start < Limit)

@@ -9,13 +9,25 @@ using Pendrove.Game.Scripts.Gameplay;
 
 /// <summary>
 /// A hider played by script, through the avatar's input only: it walks to the nearest key still in
-/// play by path; when a seeker sees it or chases it, it runs to the nearest hiding place by path
-/// and stays inside until no seeker is near, then goes for keys again.
+/// play by path; when a seeker sees it or chases it (or it is about to walk into one), it runs to the nearest hiding place by path
+/// that it reaches before that seeker, and stays inside until no seeker is near, then goes for
+/// keys again.
 /// </summary>
 internal sealed class ScriptedHider
 {
-    /// <summary>Seekers nearer than this keep the hider in its hiding place, in metres.</summary>
-    public const float NearSeeker = 10f;
+    /// <summary>Seekers nearer than this keep the hider in its hiding place, in metres: beyond the
+    /// farthest any seeker sees, so stepping out does not get it seen at once.</summary>
+    public const float NearSeeker = 15f;
+
+    /// <summary>Game seconds the hider stays in before it looks out again.</summary>
+    public const float LeastHide = 3f;
+
+    /// <summary>After this long in hiding, only a seeker within <see cref="TooClose"/> twice over
+    /// keeps the hider in: a player does not wait out a seeker that lingers.</summary>
+    public const float LongHide = 20f;
+
+    /// <summary>A seeker this near is about to turn round: a player would not walk on into it.</summary>
+    public const float TooClose = 4f;
 
     private const float SightMemory = 0.3f;
 
@@ -29,6 +41,7 @@ internal sealed class ScriptedHider
     private HidePlace? _refuge;
     private Key? _key;
     private double _keyChosenAt = double.NegativeInfinity;
+    private double _hiddenSince = double.NaN;
 
     public ScriptedHider(Runtime runtime, Map map)
     {
@@ -56,6 +69,9 @@ internal sealed class ScriptedHider
         }
     }
 
+    /// <summary>What the hider is doing, for a trace.</summary>
+    public string State => _refuge != null ? (_hider.IsHidden ? "hidden" : "fleeing") : _key != null ? "to key" : "idle";
+
     /// <summary>One frame's decision, before the frame runs.</summary>
     public void Step()
     {
@@ -64,14 +80,25 @@ internal sealed class ScriptedHider
             return;
         }
 
-        if (InDanger() && _refuge == null)
+        if ((InDanger() || SeekerWithin(TooClose)) && _refuge == null)
         {
-            _refuge = Nearest(_places);
+            _refuge = Refuge();
+        }
+
+        var now = _runtime.Time.GameTime;
+        if (!_hider.IsHidden)
+        {
+            _hiddenSince = double.NaN;
+        }
+        else if (double.IsNaN(_hiddenSince))
+        {
+            _hiddenSince = now;
         }
 
         if (_refuge != null)
         {
-            if (_hider.IsHidden && !SeekerWithin(NearSeeker))
+            var hidden = now - _hiddenSince;
+            if (_hider.IsHidden && hidden >= LeastHide && !SeekerWithin(hidden >= LongHide ? 2f * TooClose : NearSeeker))
             {
                 _refuge = null;
             }
@@ -87,7 +114,6 @@ internal sealed class ScriptedHider
             }
         }
 
-        var now = _runtime.Time.GameTime;
         if (_key == null || _key.IsFound || now - _keyChosenAt > 2.0)
         {
             _keys.Clear();
@@ -109,17 +135,56 @@ internal sealed class ScriptedHider
 
     private bool InDanger()
     {
-        var now = _runtime.Time.GameTime;
         foreach (var seeker in _seekers)
         {
-            var since = now - _lastSawMe[seeker];
-            if (since < SightMemory || (seeker.ActiveBehavior == BehaviorType.Chase && since < seeker.EnemyData.chaseCooldown))
+            if (IsAfterMe(seeker))
             {
                 return true;
             }
         }
 
         return false;
+    }
+
+    // Saw the hider a moment ago, or is still chasing it since it last did.
+    private bool IsAfterMe(EnemyBehavior seeker)
+    {
+        var since = _runtime.Time.GameTime - _lastSawMe[seeker];
+        return since < SightMemory || (seeker.ActiveBehavior == BehaviorType.Chase && since < seeker.EnemyData.chaseCooldown);
+    }
+
+    // The nearest hiding place by path that the hider reaches before any seeker that is after it
+    // could (a player does not run past the seeker into the bush behind it); else the nearest.
+    private HidePlace? Refuge()
+    {
+        HidePlace? best = null;
+        var bestLength = float.PositiveInfinity;
+        foreach (var place in _places)
+        {
+            var length = _driver.PathLength(place.Transform.Position);
+            if (length >= bestLength)
+            {
+                continue;
+            }
+
+            var first = true;
+            foreach (var seeker in _seekers)
+            {
+                if (IsAfterMe(seeker) && Vector3.Distance(seeker.Transform.Position, place.Transform.Position) <= length)
+                {
+                    first = false;
+                    break;
+                }
+            }
+
+            if (first)
+            {
+                best = place;
+                bestLength = length;
+            }
+        }
+
+        return best ?? Nearest(_places);
     }
 
     private bool SeekerWithin(float distance)
