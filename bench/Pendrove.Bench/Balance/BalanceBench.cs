@@ -14,6 +14,7 @@ using Pendrove.Game.Scripts.Gameplay;
 /// player's own keys and catches, and the seeds of odd runs.
 /// Arguments: matches per cell (20 by default), a map name to play only that map, and
 /// <c>--seed N</c> for the first seed (1 by default; match i of every cell plays seed N + i).
+/// <c>--window MAP ROLE</c> (ROLE hider, Cactus, Vampire or Crab) plays one match in the real window instead.
 /// </summary>
 public static class BalanceBench
 {
@@ -46,6 +47,12 @@ public static class BalanceBench
             {
                 rest.Add(args[i]);
             }
+        }
+
+        if (rest.Count == 3 && rest[0] == "--window" && Enum.TryParse<MapType>(rest[1], ignoreCase: true, out var windowMap))
+        {
+            var role = rest[2].Equals("hider", StringComparison.OrdinalIgnoreCase) ? MonsterType.None : Enum.Parse<MonsterType>(rest[2], ignoreCase: true);
+            return BalanceWindow.Run(windowMap, role);
         }
 
         var matches = rest.Count > 0 && int.TryParse(rest[0], out var n) && n > 0 ? n : 20;
