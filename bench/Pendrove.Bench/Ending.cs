@@ -21,7 +21,7 @@ public sealed class Ending
         map.HidersCounter.OnMin += () => Set($"all caught (monster {map.HidersCounter.MyCount})");
         if (!map.IsMonster && map.Victims.Count > 0)
         {
-            map.Victims[^1].OnDie.AddListener(() => Set($"player caught by {NearestSeeker()}"));
+            map.Victims[^1].OnDie.AddListener(() => Set($"player caught by {NearestSeeker(_map)}"));
         }
     }
 
@@ -40,23 +40,13 @@ public sealed class Ending
         }
     }
 
-    private string NearestSeeker()
+    /// <summary>The name of the seeker nearest the player's avatar.</summary>
+    public static string NearestSeeker(Map map)
     {
         var seekers = new List<EnemyBehavior>();
-        _map.SceneObject.Scene.FindComponents(seekers);
-        var player = _map.PlayerAvatar.Transform.Position;
-        var name = "?";
-        var best = float.MaxValue;
-        foreach (var seeker in seekers)
-        {
-            var distance = Vector3.Distance(seeker.Transform.Position, player);
-            if (distance < best)
-            {
-                best = distance;
-                name = seeker.SceneObject.Name;
-            }
-        }
-
-        return name;
+        map.SceneObject.Scene.FindComponents(seekers);
+        var player = map.PlayerAvatar.Transform.Position;
+        var nearest = seekers.MinBy(s => Vector3.Distance(s.Transform.Position, player));
+        return nearest?.SceneObject.Name ?? "?";
     }
 }

@@ -2,13 +2,9 @@ namespace Pendrove.Bench;
 
 using System.Diagnostics;
 using System.Globalization;
-using Pendrove.Engine.Audio;
 using Pendrove.Engine.Hosting;
 using Pendrove.Engine.Input;
-using Pendrove.Engine.Storage;
-using Pendrove.Game.Scenes;
 using Pendrove.Game.Scripts.Gameplay;
-using Pendrove.Game.Scripts.UI;
 
 /// <summary>
 /// Whole matches as the game plays them, on the headless host at 60 frames a second: for every map,
@@ -90,31 +86,7 @@ public static class MatchBench
         {
             using var host = new HeadlessHost(seed);
             var runtime = host.Runtime;
-            runtime.SetService(new PreferenceStore(DataFolder.PreferencePath(data), runtime.Log));
-            runtime.SetService<IAudioDevice>(new NullAudioDevice());
-            GameScenes.Start(runtime, new GameOptions());
-            if (!host.RunUntil(() => runtime.Scenes.ActiveScene.Name == SceneNames.Menu && !EntryPoint.Instance.Curtain.IsMoving, 10f))
-            {
-                throw new InvalidOperationException("The hub did not open.");
-            }
-
-            // As a monster shop does: the hub has reset the mode, the choice holds for the next match.
-            var entry = EntryPoint.Instance;
-            if (mode.Monster != MonsterType.None)
-            {
-                entry.GameplayType = GameplayType.Monster;
-                entry.MonsterType = mode.Monster;
-            }
-
-            entry.SceneLoader.LoadGameplay(map);
-            GameplayHUD? hud = null;
-            if (!host.RunUntil(() => runtime.Scenes.ActiveScene.Name == map.ToString() && (hud = runtime.Scenes.ActiveScene.FindComponent<GameplayHUD>()) != null, 10f))
-            {
-                throw new InvalidOperationException($"The {map} match did not start.");
-            }
-
-            var level = runtime.Scenes.ActiveScene.FindComponent<Map>()!;
-            var screen = hud!.GameOver;
+            var (level, screen) = MatchBoot.Open(host, data, map, mode.Monster);
             var ending = new Ending(level, runtime.Time);
             if (mode.Walks)
             {

@@ -37,6 +37,9 @@ public sealed class Runtime : IDisposable
 
     public RandomSource Random { get; }
 
+    /// <summary>Fresh generators for draws kept out of the shared <see cref="Random"/> sequence; unseeded unless a host seeds it.</summary>
+    public GeneratorSource Generators { get; } = new();
+
     public Time Time { get; }
 
     public SceneManager Scenes { get; }

@@ -9,7 +9,12 @@ using Pendrove.Engine.Diagnostics;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(int seed = 1, float frameDelta = 1f / 60f, Log? log = null)
+    /// <param name="seed">The shared random source's seed.</param>
+    /// <param name="frameDelta">Real seconds each frame lasts.</param>
+    /// <param name="log">Where the log goes; by default nowhere.</param>
+    /// <param name="generatorSeed">Seeds <see cref="Runtime.Generators"/> as well, so the draws made
+    /// with fresh generators repeat too; left out, those stay seeded by the system.</param>
+    public HeadlessHost(int seed = 1, float frameDelta = 1f / 60f, Log? log = null, int? generatorSeed = null)
     {
         Platform = new HeadlessPlatform();
         Runtime = new Runtime(Platform, log ?? new Log { WriteToConsole = false }, seed)
@@ -17,6 +22,10 @@ public sealed class HeadlessHost : IDisposable
             RethrowComponentExceptions = true,
         };
         FrameDelta = frameDelta;
+        if (generatorSeed is { } g)
+        {
+            Runtime.Generators.Seed(g);
+        }
     }
 
     public HeadlessPlatform Platform { get; }

@@ -194,4 +194,34 @@ public sealed class MatchSetupTests
             Assert.Equal(Quaternion.Identity, key.Transform.Rotation);
         }
     }
+
+    [Fact]
+    public void SeededGenerators_ReplayTheKeyFlaskAndSkinDraws_AndUnseededTheyStayTheSystemsOwn()
+    {
+        // Which points got keys and flasks, and which skin each hider bot wears.
+        static string Draws(int? seed)
+        {
+            using var match = new MapMatchFixture(before: entry =>
+            {
+                if (seed is { } s)
+                {
+                    entry.Runtime.Generators.Seed(s);
+                }
+            });
+            Assert.Equal(seed.HasValue, match.Game.Host.Runtime.Generators.IsSeeded);
+            var parts = new List<string>();
+            match.All<Key>().ForEach(k => parts.Add("k" + k.Transform.Position));
+            match.All<Flask>().ForEach(f => parts.Add("f" + f.Transform.Position));
+            foreach (var bot in match.All<People>())
+            {
+                bot._skinActivator._skins.ForEach(skin => parts.Add(skin.skinObject.ActiveSelf ? skin.skinType.ToString() : ""));
+            }
+
+            return string.Join(" ", parts);
+        }
+
+        Assert.Equal(Draws(7), Draws(7));
+        Assert.NotEqual(Draws(7), Draws(8));
+        Draws(null);
+    }
 }

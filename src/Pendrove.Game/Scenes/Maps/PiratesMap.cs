@@ -49,13 +49,13 @@ internal static class PiratesMap
             new(-18f, 0f, -8f), new(-4f, 0f, 12f), new(12f, 0f, -6f), new(-8f, 0f, -12f), new(20f, 0f, 4f),
             new(12f, DeckHeight, 27f), new(-27f, 0f, 10f), new(12f, 0f, -24f), new(0f, 0f, 2f));
         b.Seeker(MonsterType.Cactus, 90f, new(-20f, 0f, 10f), new(-10f, 0f, 16f), new(-14f, 0f, -2f), new(-25f, 0f, 0f));
-        b.Seeker(MonsterType.Vampire, 180f, new(13f, DeckHeight, 34f), new(12f, DeckHeight, 27f), new(6f, JettyTop, 24f), new(18f, 0f, 10f));
+        b.Seeker(MonsterType.Vampire, 150f, new(6f, 0f, 20f), new(16f, 0f, 8f), new(6f, 0f, 4f));
         b.Seeker(MonsterType.Crab, 270f, new(24f, 0f, -22f), new(-4f, 0f, -24f), new(-24f, 0f, -22f), new(2f, 0f, -14f));
-        b.Seeker(MonsterType.Crab, 0f, new(26f, 0f, -4f), new(24f, 0f, 16f), new(16f, 0f, 0f));
+        b.Seeker(MonsterType.Crab, 270f, new(26f, 0f, -4f), new(8f, 0f, -6f), new(20f, 0f, 8f));
         b.HidingPlace(new(-22f, 0f, 12f));
         b.HidingPlace(new(-12f, 0f, -9f));
         b.HidingPlace(new(16f, 0f, -22f));
-        b.HidingPlace(new(24f, 0f, 10f));
+        b.HidingPlace(new(26f, 0f, 16f));
         b.HidingPlace(new(0f, 0f, 15f));
         b.Twigs(new(-16f, 0f, 8f), new Vector2(3f, 2.5f));
         b.Twigs(new(-6f, 0f, -23.8f), new Vector2(3f, 2f));

@@ -40,12 +40,11 @@ internal static class TownMap
         b.Seeker(MonsterType.Cactus, 0f, new(-24f, 0f, 10f), new(-4f, 0f, 26f), new(-2f, 0f, 2f), new(-27f, 0f, -1f));
         b.Seeker(MonsterType.Vampire, 270f, new(28f, 0f, -12f), new(12f, 0f, -28f), new(12f, 0f, 28f), new(-28f, 0f, -12f));
         b.Seeker(MonsterType.Crab, 270f, new(16f, 0f, -30f), new(-29f, 0f, -30f), new(-22f, 0f, -17f), new(6f, 0f, -20f));
+        b.Seeker(MonsterType.Cactus, 180f, new(17f, 0f, 26f), new(17f, 0f, -2f), new(23f, 0f, 5f));
         b.HidingPlace(new(-26f, 0f, 4f));
         b.HidingPlace(new(0f, 0f, 23f));
         b.HidingPlace(new(-14f, 0f, -28.5f));
-        b.HidingPlace(new(29.6f, 0f, 18f));
         b.HidingPlace(new(17.5f, 0f, -29f));
-        b.HidingPlace(new(-3f, 0f, 6f));
         b.Twigs(new(-18f, 0f, 3f), new Vector2(2.5f, 2.5f));
         b.Twigs(new(29.8f, 0f, 11f), new Vector2(2.2f, 3f));
 

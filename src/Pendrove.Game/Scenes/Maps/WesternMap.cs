@@ -38,7 +38,7 @@ internal static class WesternMap
             new(5f, 0f, 22f), new(-12f, 0f, -20f), new(27f, 0f, 18f), new(17f, 0f, -26f));
         b.Seeker(MonsterType.Cactus, 0f, new(-24f, 0f, 4f), new(-26f, 0f, 26f), new(-4f, 0f, 24f), new(-12f, 0f, -0.5f));
         b.Seeker(MonsterType.Vampire, 90f, new(-5f, 0f, 8f), new(5f, 0f, -16f), new(24f, 0f, -16f), new(22f, 0f, 8f));
-        b.Seeker(MonsterType.Crab, 270f, new(26f, 0f, -26f), new(4f, 0f, -28.5f), new(-26f, 0f, -26f), new(-22f, 0f, -18.5f));
+        b.Seeker(MonsterType.Crab, 0f, new(-26f, 0f, -26f), new(-22f, 0f, -18.5f), new(4f, 0f, -28.5f), new(26f, 0f, -26f));
         b.Seeker(MonsterType.Cactus, 180f, new(26f, 0f, 26f), new(12f, 0f, 13f), new(20f, 0f, -4f));
         b.HidingPlace(new(-21f, 0f, -2f));
         b.HidingPlace(new(20f, 0f, 24f));

@@ -97,11 +97,12 @@ public sealed class Map : Component
     /// <summary>
     /// The first <paramref name="count"/> of <paramref name="points"/> (all of them when there are
     /// fewer) in a fresh random order: each point one draw of a newly seeded generator, ascending,
-    /// equal draws keeping list order.
+    /// equal draws keeping list order. The generator comes from the runtime's source of fresh
+    /// generators, which a host can seed to replay a match.
     /// </summary>
-    private static List<Transform> ChoosePoints(List<Transform> points, int count)
+    private List<Transform> ChoosePoints(List<Transform> points, int count)
     {
-        var random = new Random();
+        var random = Runtime.Generators.Next();
         var draws = new List<(int Draw, int Index)>(points.Count);
         for (var i = 0; i < points.Count; i++)
         {

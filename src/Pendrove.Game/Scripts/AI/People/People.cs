@@ -119,7 +119,7 @@ public sealed class People : Component
     {
         // Each bot its own freshly seeded generator: skins do not draw from the shared sequence.
         var types = Enum.GetValues<SkinType>();
-        _skinActivator.SelectSkin(types[new Random().Next(0, types.Length)]);
+        _skinActivator.SelectSkin(types[Runtime.Generators.Next().Next(0, types.Length)]);
     }
 
     private void Move()

@@ -1,0 +1,86 @@
+namespace Pendrove.Bench.Balance;
+
+using Pendrove.Engine.Core;
+using Pendrove.Engine.Raylib.Hosting;
+using Pendrove.Engine.Storage;
+using Pendrove.Game.Scenes;
+using Pendrove.Game.Scripts.Gameplay;
+using Pendrove.Game.Scripts.UI;
+
+/// <summary>
+/// One match of a scripted player in the real window, to watch or to take screenshots of: boots
+/// the game, opens the map from the hub in the role asked for and, once the match runs, lets the
+/// scripted hider or monster play it through the avatar's input. Closing the map's ad is left to
+/// whoever watches (or xdotool). The window stays open for a few seconds after the game-over
+/// screen shows, then closes; the outcome is printed.
+/// </summary>
+internal static class BalanceWindow
+{
+    private const double LingerSeconds = 4.0;
+
+    public static int Run(MapType map, MonsterType monster)
+    {
+        var data = Directory.CreateTempSubdirectory("pendrove-balance-").FullName;
+        try
+        {
+            var host = new DesktopHost(new DesktopHostOptions { App = new AppIdentity("Pendrove"), DataDirectory = data }, new Engine.Diagnostics.Log { WriteToConsole = false });
+            Runtime? runtime = null;
+            var opened = false;
+            Action? step = null;
+            GameOver? screen = null;
+            Map? level = null;
+            var endedAt = double.NaN;
+            host.InputRead += _ =>
+            {
+                if (runtime == null)
+                {
+                    return;
+                }
+
+                var scene = runtime.Scenes.ActiveScene;
+                if (!opened && scene.Name == SceneNames.Menu && EntryPoint.Instance.IsAlive() && !EntryPoint.Instance.Curtain.IsMoving)
+                {
+                    opened = true;
+                    if (monster != MonsterType.None)
+                    {
+                        EntryPoint.Instance.GameplayType = GameplayType.Monster;
+                        EntryPoint.Instance.MonsterType = monster;
+                    }
+
+                    EntryPoint.Instance.SceneLoader.LoadGameplay(map);
+                }
+                else if (opened && step == null && scene.Name == map.ToString() && scene.FindComponent<GameplayHUD>() is { } hud)
+                {
+                    level = scene.FindComponent<Map>()!;
+                    screen = hud.GameOver;
+                    step = level.IsMonster ? new ScriptedMonster(runtime, level).Step : new ScriptedHider(runtime, level).Step;
+                }
+                else if (step != null && screen != null && !screen.IsShown)
+                {
+                    step();
+                }
+                else if (screen is { IsShown: true } && double.IsNaN(endedAt))
+                {
+                    endedAt = runtime.Time.RealTime;
+                    Console.WriteLine($"{map} as {(monster == MonsterType.None ? "hider" : monster.ToString())}: {(screen._victoryLabel.ActiveSelf ? "victory" : "defeat")}, keys {level!.KeyCounter.Count}/{level.KeyCounter.MaxCount} (own {level.KeyCounter.MyCount}), hiders free {level.HidersCounter.Count}/{level.HidersCounter.MaxCount} (own catches {(level.IsMonster ? level.HidersCounter.MyCount : 0)})");
+                }
+                else if (!double.IsNaN(endedAt) && runtime.Time.RealTime - endedAt > LingerSeconds)
+                {
+                    // The window host has no way to be asked to close; the run is over, so end here.
+                    Directory.Delete(data, recursive: true);
+                    Environment.Exit(0);
+                }
+            };
+            return host.Run(r =>
+            {
+                runtime = r;
+                r.SetService(new PreferenceStore(DataFolder.PreferencePath(data), r.Log));
+                GameScenes.Start(r, new GameOptions());
+            });
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}
