@@ -11,6 +11,7 @@ public static class Program
         new("nav", "navigation: bake time and path cost on a map-sized and an arena-sized grid", NavBench.Run),
         new("physics", "physics: line casts and sphere overlaps against 500 boxes, tree against brute force; 20 walking characters", _ => PhysicsBench.Run()),
         new("window", "frame time of the hub in the real window (needs a display or xvfb-run) [frames]", WindowBench.Run),
+        new("saves", "damaged save documents through the boot, the hub and one match, headless: how many fail and why [documents] [first seed] [--verbose]", SavesBench.Run),
         new("sounds", "writes every game sound as a WAV into the folder given and prints its statistics", Sounds.SoundsSuite.Run),
     ];
 

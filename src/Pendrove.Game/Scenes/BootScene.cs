@@ -156,7 +156,7 @@ public static class BootScene
         var root = scene.CreateObject("Notice", parent);
         root.AddComponent<Canvas>().SortOrder = NoticeSortOrder;
         var strip = scene.CreateObject("Strip", root.Transform);
-        strip.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1400f, 100f), new Vector2(0.5f, 0f));
+        strip.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(1400f, 100f), new Vector2(0.5f, 0f));
         var face = strip.AddComponent<Image>();
         face.Shape = ImageShape.RoundedRectangle;
         face.Color = new Color(0.55f, 0.12f, 0.12f, 0.94f);
