@@ -14,8 +14,11 @@ public sealed class ContentFailureTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [Fact]
-    public void BrokenSeekerTuning_TheMatchDoesNotOpen_TheLogNamesFileAndField_AndTheHubOpensAgain()
+    [Theory]
+    [InlineData("\"chaseSpeed\": 5.5", "\"chaseSpeed\": 55", "chaseSpeed")]
+    [InlineData("\"hearingType\": \"SimpleHearing\"", "\"hearingType\": \"\\ud800\"", "hearingType")]
+    [InlineData("\"attackDistance\": 1.5\n}", "\"attackDistance\": 1.5", "not valid JSON")]
+    public void BrokenSeekerTuning_TheMatchDoesNotOpen_TheLogNamesFileAndField_AndTheHubOpensAgain(string authored, string broken, string named)
     {
         foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Content", "Bots")))
         {
@@ -23,7 +26,9 @@ public sealed class ContentFailureTests : IDisposable
         }
 
         var vampire = Path.Combine(_folder, "Vampire.json");
-        File.WriteAllText(vampire, File.ReadAllText(vampire).Replace("\"chaseSpeed\": 5.5", "\"chaseSpeed\": 55", StringComparison.Ordinal));
+        var text = File.ReadAllText(vampire).ReplaceLineEndings("\n");
+        Assert.Contains(authored, text, StringComparison.Ordinal);
+        File.WriteAllText(vampire, text.Replace(authored, broken, StringComparison.Ordinal));
         using var game = new GameHost();
         EnemyDataLibrary.Of(game.Host.Runtime).Folder = _folder;
         game.Boot();
@@ -35,7 +40,7 @@ public sealed class ContentFailureTests : IDisposable
         Assert.Equal(SceneNames.Menu, game.ActiveScene);
         Assert.False(game.Entry.SceneLoader.IsLoading);
         Assert.NotNull(game.HubAvatar);
-        Assert.Contains(game.Host.Runtime.Log.Recent, l => l.Contains(vampire, StringComparison.Ordinal) && l.Contains("chaseSpeed", StringComparison.Ordinal) && l.Contains("'Town' cannot open", StringComparison.Ordinal));
+        Assert.Contains(game.Host.Runtime.Log.Recent, l => l.Contains(vampire, StringComparison.Ordinal) && l.Contains(named, StringComparison.Ordinal) && l.Contains("'Town' cannot open", StringComparison.Ordinal));
     }
 
     [Fact]
