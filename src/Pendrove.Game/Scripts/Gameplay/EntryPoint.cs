@@ -117,6 +117,7 @@ public sealed class EntryPoint : Component
     {
         var store = Runtime.FindService<PreferenceStore>()
             ?? throw new InvalidOperationException("No preference store is installed; the host must call Runtime.SetService(new PreferenceStore(...)) before the boot scene starts.");
+
         // Loading never throws: a damaged document is kept aside and the game starts afresh, so every
         // service below is built whatever the save holds.
         SaveLoad = new SaveLoad(store, Log, () => Runtime.Platform.SystemLanguage, Runtime.Clock);
