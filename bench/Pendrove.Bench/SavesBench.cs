@@ -27,7 +27,7 @@ using Pendrove.Game.Scripts.UI;
 /// document fails when anything throws, a stage is not reached, an error is logged, the saved
 /// result cannot be read back, or what could not be read is not kept aside byte for byte.
 /// Arguments: the number of documents (1000 by default), the first seed (1) and "--verbose" to
-/// print every failure.
+/// print every failure with its seed ("saves 1 SEED" plays that document again).
 /// </summary>
 public static class SavesBench
 {
@@ -58,21 +58,25 @@ public static class SavesBench
         for (var i = 0; i < count; i++)
         {
             var seed = firstSeed + i;
-            var damage = i % Damages.Length;
+            // The damage follows from the seed, so "saves 1 SEED" plays a failed document again.
+            var damage = ((seed % Damages.Length) + Damages.Length) % Damages.Length;
             var reason = RunOne(seed, damage);
             perDamage[damage].Runs++;
-            if (reason == null)
+            if (reason != null)
             {
-                continue;
+                failures++;
+                perDamage[damage].Failures++;
+                var key = $"{Damages[damage]}: {reason}";
+                reasons[key] = reasons.GetValueOrDefault(key) + 1;
+                if (verbose)
+                {
+                    Console.WriteLine($"  seed {seed}, {key}");
+                }
             }
 
-            failures++;
-            perDamage[damage].Failures++;
-            var key = $"{Damages[damage]}: {reason}";
-            reasons[key] = reasons.GetValueOrDefault(key) + 1;
-            if (verbose)
+            if ((i + 1) % 1000 == 0 && i + 1 < count)
             {
-                Console.WriteLine($"  seed {seed}, {key}");
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {i + 1} done, {failures} failed so far ({wall.Elapsed.TotalSeconds:0} s)"));
             }
         }
 
