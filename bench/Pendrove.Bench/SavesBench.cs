@@ -105,7 +105,9 @@ public static class SavesBench
             var text = Damage(Document(random), damage, random, out var file);
             var path = Path.Combine(folder, PreferenceFile);
             File.WriteAllBytes(path, file);
-            return Play(seed, path, text, file);
+            // These damages leave a document the game can read, so its coins must be there after the boot.
+            var keeps = Damages[damage] is "byte-order mark on the file" or "out of range";
+            return Play(seed, path, text, file, keeps ? Coins(text!) : null);
         }
         finally
         {
@@ -113,7 +115,9 @@ public static class SavesBench
         }
     }
 
-    private static string? Play(int seed, string path, string? text, byte[] file)
+    private static int Coins(string text) => JsonNode.Parse(text)!["globalProgress"]!["currency"]!.GetValue<int>();
+
+    private static string? Play(int seed, string path, string? text, byte[] file, int? coins)
     {
         using var host = new HeadlessHost(seed);
         var runtime = host.Runtime;
@@ -141,6 +145,11 @@ public static class SavesBench
             }
 
             stage = "hub";
+            if (coins is { } stored && EntryPoint.Instance.Progress.globalProgress.currency != stored)
+            {
+                return "a readable document was not read (its coins are gone)";
+            }
+
             var daily = runtime.Scenes.ActiveScene.FindComponent<DailyReward>();
             if (daily != null && daily.IsPanelShown)
             {
@@ -168,14 +177,14 @@ public static class SavesBench
 
             stage = "game over";
             host.Advance(3.2f);
-            var coins = EntryPoint.Instance.Progress.globalProgress.currency;
+            var before = EntryPoint.Instance.Progress.globalProgress.currency;
             screen._menu.OnClick.Invoke();
             if (!host.RunUntil(() => HubOpen(runtime), 10f))
             {
                 return "the hub did not open again";
             }
 
-            if (EntryPoint.Instance.Progress.globalProgress.currency < coins && coins < int.MaxValue)
+            if (EntryPoint.Instance.Progress.globalProgress.currency < before)
             {
                 return "the payout took coins away";
             }
