@@ -26,17 +26,23 @@ public sealed class GameHost : IDisposable
     private readonly string _folder;
     private readonly List<NullVoice> _voices = new();
 
-    public GameHost(bool isMobile = false, string systemLanguage = "en", Action<PreferenceStore>? seed = null, AdSettings? ads = null)
+    /// <param name="preferenceFile">The bytes of the preference file as the store finds it; the seed then only adds to what the store read.</param>
+    public GameHost(bool isMobile = false, string systemLanguage = "en", Action<PreferenceStore>? seed = null, AdSettings? ads = null, byte[]? preferenceFile = null)
     {
         _folder = Directory.CreateTempSubdirectory("pendrove-game-").FullName;
         Host = new HeadlessHost();
         Host.Platform.SystemLanguage = systemLanguage;
-        Store = new PreferenceStore(DataFolder.PreferencePath(_folder), Host.Runtime.Log);
+        if (preferenceFile != null)
+        {
+            File.WriteAllBytes(PreferencePath, preferenceFile);
+        }
+
+        Store = new PreferenceStore(PreferencePath, Host.Runtime.Log);
         if (seed != null)
         {
             seed(Store);
         }
-        else
+        else if (preferenceFile == null)
         {
             Store.SetString(SaveLoad.Key, ReturningPlayer(systemLanguage).ToJson());
         }
@@ -47,6 +53,11 @@ public sealed class GameHost : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The data folder: the preference file and whatever the store sets aside beside it.</summary>
+    public string Folder => _folder;
+
+    public string PreferencePath => DataFolder.PreferencePath(_folder);
 
     /// <summary>
     /// Progress of a player who has been here before: the tutorials done, today's daily reward

@@ -12,6 +12,8 @@ using Pendrove.Game.Scenes.Templates;
 using Pendrove.Game.Scripts.ADS;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Infrastructure;
+using Pendrove.Game.Scripts.Localization;
+using Pendrove.Game.Scripts.UI;
 using Pendrove.Game.Tarnwick.InputSystem;
 
 /// <summary>The boot scene: the entry object with the services that live under it.</summary>
@@ -37,6 +39,7 @@ public static class BootScene
         }
 
         entry._curtain = curtain;
+        entry._notice = BuildNotice(scene, entryObject.Transform);
         entry._hud = HudTemplate.Hud;
         entry._isMobile = options.IsMobile;
         entryObject.AddComponent<PanelNavigationInput>();
@@ -150,6 +153,29 @@ public static class BootScene
         var curtain = root.AddComponent<Curtain>();
         curtain._animation = player;
         return curtain;
+    }
+
+    /// <summary>Under the curtain, which covers it during scene changes, and above everything else.</summary>
+    private const int NoticeSortOrder = 980;
+
+    private static NoticeStrip BuildNotice(Scene scene, Transform parent)
+    {
+        var root = scene.CreateObject("Notice", parent);
+        root.AddComponent<Canvas>().SortOrder = NoticeSortOrder;
+        var strip = scene.CreateObject("Strip", root.Transform);
+        strip.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(1400f, 100f), new Vector2(0.5f, 0f));
+        var face = strip.AddComponent<Image>();
+        face.Shape = ImageShape.RoundedRectangle;
+        face.Color = new Color(0.55f, 0.12f, 0.12f, 0.94f);
+        face.PointerTarget = false;
+        var label = UiKit.Text(scene, strip.Transform, "Text", string.Empty, Vector2.Zero, new Vector2(1360f, 90f), 34f);
+        UiKit.Localize(label, []);
+        strip.SetActive(false);
+
+        var notice = root.AddComponent<NoticeStrip>();
+        notice._strip = strip;
+        notice._text = label.GetComponent<LocalizationText>()!;
+        return notice;
     }
 
     private static void SetCover(CanvasGroup group, float alpha)

@@ -186,7 +186,7 @@ public sealed class HubPanelsTests
     {
         var first = game.Host.Runtime.Scenes.ActiveScene;
         game.Entry.SceneLoader.LoadMenu();
-        Assert.True(game.Host.RunUntil(() => game.Host.Runtime.Scenes.ActiveScene != first && !game.Entry.Curtain._animation.IsPlaying, 5f), "the hub did not load again");
+        Assert.True(game.Host.RunUntil(() => game.Host.Runtime.Scenes.ActiveScene != first && !game.Entry.Curtain.IsMoving, 5f), "the hub did not load again");
         return (game.All<DailyReward>().Single(), game.All<RatePanel>().Single());
     }
 

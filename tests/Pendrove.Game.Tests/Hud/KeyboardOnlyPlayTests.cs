@@ -37,7 +37,7 @@ public sealed class KeyboardOnlyPlayTests : IDisposable
 
         // The match's tutorials, then waiting for the seekers, then the game-over screen.
         Assert.True(AnswerPanelsUntil(() => GameOver!.IsShown, 600f), "the match did not end");
-        Assert.True(AnswerPanelsUntil(() => _game.ActiveScene == SceneNames.Menu && !_game.Entry.Curtain._animation.IsPlaying, 60f), $"still in {_game.ActiveScene} after the game-over screen, on {_game.Host.Runtime.Navigation.TopPanel?.SceneObject.Name}/{_game.Host.Runtime.Navigation.Selected?.SceneObject.Name}");
+        Assert.True(AnswerPanelsUntil(() => _game.ActiveScene == SceneNames.Menu && !_game.Entry.Curtain.IsMoving, 60f), $"still in {_game.ActiveScene} after the game-over screen, on {_game.Host.Runtime.Navigation.TopPanel?.SceneObject.Name}/{_game.Host.Runtime.Navigation.Selected?.SceneObject.Name}");
         Assert.NotEqual(SceneNames.Menu, map);
     }
 

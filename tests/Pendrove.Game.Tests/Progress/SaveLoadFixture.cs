@@ -1,6 +1,8 @@
 namespace Pendrove.Game.Tests.Progress;
 
+using System.Globalization;
 using Pendrove.Engine.Diagnostics;
+using Pendrove.Engine.Services.Clock;
 using Pendrove.Engine.Storage;
 using Pendrove.Game.Scripts.Progress;
 
@@ -31,7 +33,14 @@ public sealed class SaveLoadFixture : IDisposable
 
     public PreferenceStore OpenStore() => new(PreferencePath, Log);
 
-    public SaveLoad Open(PreferenceStore store, string systemLanguage = "en") => new(store, Log, () => systemLanguage);
+    public SaveLoad Open(PreferenceStore store, string systemLanguage = "en") => new(store, Log, () => systemLanguage, Clock);
+
+    /// <summary>The wall clock the SaveLoads stamp kept-aside documents with; it stands still unless moved.</summary>
+    public ManualClock Clock { get; } = new(new DateTimeOffset(2026, 12, 30, 20, 15, 7, TimeSpan.Zero));
+
+    /// <summary>The key the <paramref name="nth"/> unreadable document read at the clock's second is kept under.</summary>
+    public string AsideKey(int nth = 1) =>
+        SaveLoad.UnreadableKey + "-" + Clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture) + (nth > 1 ? "-" + nth : string.Empty);
 
     /// <summary>The progress text in the file itself, not the store's memory; null when absent.</summary>
     public string? FileProgressText()

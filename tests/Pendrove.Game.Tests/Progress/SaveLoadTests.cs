@@ -136,6 +136,8 @@ public sealed class SaveLoadTests : IDisposable
     [InlineData("{\"settings\":{\"music\":\"loud\"}}")]
     [InlineData("{\"skinProgress\":{\"equipped\":{}}}")]
     [InlineData("{\"skinProgress\":{\"purchased\":[{\"type\":0,\"ids\":[\"a\"]}]}}")]
+    [InlineData("{\"globalProgress\":{\"rewardTimer\":\"\\ud800\"}}")]
+    [InlineData("{\"rewardProgress\":{\"lastReward\":\"a\\udc00b\"}}")]
     public void Load_UnreadableDocument_KeepsTextAsideLogsAndUsesFirstRunRecord(string stored) => AssertUnreadable(stored);
 
     [Fact]
@@ -149,16 +151,38 @@ public sealed class SaveLoadTests : IDisposable
         var progress = _fixture.Open(store, "pt").Progress;
 
         Assert.Equal(FirstRunDocument, progress.ToJson());
-        Assert.Equal(stored, store.GetString(SaveLoad.UnreadableKey));
+        Assert.Equal(stored, store.GetString(_fixture.AsideKey()));
         Assert.Equal([LogLevel.Warning], _fixture.Levels);
-        Assert.Contains(SaveLoad.UnreadableKey, _fixture.Log.Recent[^1], StringComparison.Ordinal);
+        Assert.Contains(_fixture.AsideKey(), _fixture.Log.Recent[^1], StringComparison.Ordinal);
 
         // Loading writes nothing; the next save keeps the unreadable text beside the new document.
         Assert.Equal(stored, _fixture.FileProgressText());
-        new SaveLoad(store, _fixture.Log, () => "pt").SaveProgress();
+        _fixture.Open(store, "pt").SaveProgress();
         var reopened = _fixture.OpenStore();
-        Assert.Equal(stored, reopened.GetString(SaveLoad.UnreadableKey));
+        Assert.Equal(stored, reopened.GetString(_fixture.AsideKey()));
         Assert.Equal(FirstRunDocument, reopened.GetString(SaveLoad.Key));
+    }
+
+    [Fact]
+    public void Load_UnreadableDocuments_EachKeptUnderItsOwnKey_NoneOverwritten()
+    {
+        var store = _fixture.StoreHolding("first");
+        store.SetString(SaveLoad.UnreadableKey, "kept by an older version");
+        _fixture.Open(store).SaveProgress();
+
+        // A second one in the same second, and a third later.
+        store.SetString(SaveLoad.Key, "second");
+        _fixture.Open(store).SaveProgress();
+        _fixture.Clock.Forward(TimeSpan.FromSeconds(1));
+        store.SetString(SaveLoad.Key, "third");
+        _fixture.Open(store).SaveProgress();
+
+        var reopened = _fixture.OpenStore();
+        Assert.Equal("kept by an older version", reopened.GetString(SaveLoad.UnreadableKey));
+        Assert.Equal("third", reopened.GetString(_fixture.AsideKey()));
+        _fixture.Clock.Forward(TimeSpan.FromSeconds(-1));
+        Assert.Equal(("first", "second"), (reopened.GetString(_fixture.AsideKey()), reopened.GetString(_fixture.AsideKey(2))));
+        Assert.False(reopened.HasKey(_fixture.AsideKey(3)));
     }
 
     [Theory]
@@ -169,7 +193,7 @@ public sealed class SaveLoadTests : IDisposable
         var store = _fixture.StoreHolding(stored);
 
         Assert.Equal(FirstRunDocument, _fixture.Open(store, "pt").Progress.ToJson());
-        Assert.False(store.HasKey(SaveLoad.UnreadableKey));
+        Assert.False(store.HasKey(_fixture.AsideKey()));
         Assert.Empty(_fixture.Levels);
     }
 
@@ -210,13 +234,13 @@ public sealed class SaveLoadTests : IDisposable
     public void Load_SkinLists_KeepFirstEntryOfEachCategoryInCategoryOrder()
     {
         const string stored = "{\"skinProgress\":{"
-            + "\"equipped\":[{\"type\":2,\"id\":5},null,{\"type\":42,\"id\":1},{\"type\":2,\"id\":9},{\"type\":0,\"id\":3}],"
+            + "\"equipped\":[{\"type\":2,\"id\":4},null,{\"type\":42,\"id\":1},{\"type\":2,\"id\":9},{\"type\":0,\"id\":3}],"
             + "\"purchased\":[{\"type\":6,\"ids\":[0,3]},{\"type\":6,\"ids\":[4]},{\"type\":1},{\"type\":2,\"ids\":null},{\"type\":-1,\"ids\":[1]}]}}";
 
         var skins = _fixture.Open(_fixture.StoreHolding(stored)).Progress.skinProgress;
 
         Assert.Equal(
-            "{\"equipped\":[{\"type\":0,\"id\":3},{\"type\":1,\"id\":0},{\"type\":2,\"id\":5},{\"type\":3,\"id\":0},"
+            "{\"equipped\":[{\"type\":0,\"id\":3},{\"type\":1,\"id\":0},{\"type\":2,\"id\":4},{\"type\":3,\"id\":0},"
             + "{\"type\":4,\"id\":0},{\"type\":5,\"id\":0},{\"type\":6,\"id\":0}],"
             + "\"purchased\":[{\"type\":0,\"ids\":[0]},{\"type\":1,\"ids\":[0]},{\"type\":2,\"ids\":[0]},{\"type\":3,\"ids\":[0]},"
             + "{\"type\":4,\"ids\":[0]},{\"type\":5,\"ids\":[0]},{\"type\":6,\"ids\":[0,3]}]}",

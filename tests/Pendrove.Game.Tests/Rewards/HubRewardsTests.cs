@@ -49,7 +49,7 @@ public sealed class HubRewardsTests
     private static void NextHubStart(GameHost game)
     {
         game.Entry.SceneLoader.LoadMenu();
-        Assert.True(game.Host.RunUntil(() => game.ActiveScene == SceneNames.Menu && !game.Entry.SceneLoader.IsLoading && !game.Entry.Curtain._animation.IsPlaying, 5f), "the hub did not load again");
+        Assert.True(game.Host.RunUntil(() => game.ActiveScene == SceneNames.Menu && !game.Entry.SceneLoader.IsLoading && !game.Entry.Curtain.IsMoving, 5f), "the hub did not load again");
     }
 
     private static void Click(GameHost game, Button button) =>
@@ -100,7 +100,7 @@ public sealed class HubRewardsTests
         Assert.True(screen.IsShown, "the catch did not end the match");
         game.Host.Advance(3.2f);
         screen._menu.OnClick.Invoke();
-        Assert.True(game.Host.RunUntil(() => game.ActiveScene == SceneNames.Menu && !game.Entry.Curtain._animation.IsPlaying, 8f), "the hub did not load");
+        Assert.True(game.Host.RunUntil(() => game.ActiveScene == SceneNames.Menu && !game.Entry.Curtain.IsMoving, 8f), "the hub did not load");
 
         var expected = 150 + screen.Profit;
         Assert.Equal(expected.ToCash(), Shown(Hub(game)._currencyCounterView));

@@ -2,6 +2,7 @@ namespace Pendrove.Game.Scripts.AI;
 
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Physics;
+using Pendrove.Game.Scripts.Gameplay;
 
 /// <summary>
 /// The seekers' tuning files of Content/Bots, each loaded once by name and then shared by
@@ -10,6 +11,8 @@ using Pendrove.Engine.Physics;
 /// </summary>
 public sealed class EnemyDataLibrary
 {
+    private static readonly MonsterType[] Seekers = [MonsterType.Cactus, MonsterType.Vampire, MonsterType.Crab];
+
     private readonly Runtime _runtime;
     private readonly Dictionary<string, EnemyData> _loaded = new(StringComparer.Ordinal);
 
@@ -42,5 +45,29 @@ public sealed class EnemyDataLibrary
         var data = EnemyDataReader.Read(File.ReadAllText(path), path, _runtime.Physics.Settings, _runtime.Log);
         _loaded.Add(name, data);
         return data;
+    }
+
+    /// <summary>
+    /// Reads the tuning of every seeker a map can spawn (the cactus, the vampire and the crab), so a
+    /// match can be refused before it is built. False when one cannot be used, with the problem (the
+    /// file and the field, or why the file cannot be read) in <paramref name="problem"/>.
+    /// </summary>
+    public bool TryLoadSeekers(out string problem)
+    {
+        foreach (var type in Seekers)
+        {
+            try
+            {
+                Load(type.ToString());
+            }
+            catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                problem = exception.Message;
+                return false;
+            }
+        }
+
+        problem = string.Empty;
+        return true;
     }
 }

@@ -32,71 +32,82 @@ internal static class EnemyDataReader
             throw Fail(file, null, $"is not valid JSON ({e.Message}); fix the text");
         }
 
+        // The reader fails on a string holding a lone surrogate escape ("\ud800") only as the string is
+        // read, with an exception of its own; it is a fault of the file like any other.
+        string? reading = null;
         using (document)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || KindOf(root) != Kind)
+            try
             {
-                throw Fail(file, null, $"must be one JSON object with \"{KindField}\": \"{Kind}\"");
-            }
-
-            var data = new EnemyData();
-            string? visionKind = null;
-            string? hearingKind = null;
-            foreach (var field in root.EnumerateObject())
-            {
-                switch (field.Name)
+                var root = document.RootElement;
+                if (root.ValueKind != JsonValueKind.Object || KindOf(root) != Kind)
                 {
-                    case KindField:
-                        break;
-                    case nameof(EnemyData.visionType):
-                        data.visionType = Choice<VisionType>(field, file);
-                        break;
-                    case nameof(EnemyData.hearingType):
-                        data.hearingType = Choice<HearingType>(field, file);
-                        break;
-                    case nameof(EnemyData.visionParameters):
-                        data.visionParameters = ReadVision(field, file, physics, out visionKind);
-                        break;
-                    case nameof(EnemyData.hearingParameters):
-                        data.hearingParameters = ReadHearing(field, file, out hearingKind);
-                        break;
-                    case nameof(EnemyData.waitingTime):
-                        data.waitingTime = Number(field, file, 1f, 10f);
-                        break;
-                    case nameof(EnemyData.chaseSpeed):
-                        data.chaseSpeed = Number(field, file, 1f, 10f);
-                        break;
-                    case nameof(EnemyData.patrolSpeed):
-                        data.patrolSpeed = Number(field, file, 1f, 5f);
-                        break;
-                    case nameof(EnemyData.chaseCooldown):
-                        data.chaseCooldown = Number(field, file, 1f, 10f);
-                        break;
-                    case nameof(EnemyData.rotationSpeed):
-                        data.rotationSpeed = Number(field, file, 1f, 720f);
-                        break;
-                    case nameof(EnemyData.attackDistance):
-                        data.attackDistance = Number(field, file, 0f, 10f);
-                        break;
-                    default:
-                        throw Unknown(file, field.Name, Kind);
+                    throw Fail(file, null, $"must be one JSON object with \"{KindField}\": \"{Kind}\"");
                 }
-            }
 
-            if (data.visionType == VisionType.SimpleVision && data.visionParameters is not SimpleVision)
+                var data = new EnemyData();
+                string? visionKind = null;
+                string? hearingKind = null;
+                foreach (var field in root.EnumerateObject())
+                {
+                    reading = field.Name;
+                    switch (field.Name)
+                    {
+                        case KindField:
+                            break;
+                        case nameof(EnemyData.visionType):
+                            data.visionType = Choice<VisionType>(field, file);
+                            break;
+                        case nameof(EnemyData.hearingType):
+                            data.hearingType = Choice<HearingType>(field, file);
+                            break;
+                        case nameof(EnemyData.visionParameters):
+                            data.visionParameters = ReadVision(field, file, physics, out visionKind);
+                            break;
+                        case nameof(EnemyData.hearingParameters):
+                            data.hearingParameters = ReadHearing(field, file, out hearingKind);
+                            break;
+                        case nameof(EnemyData.waitingTime):
+                            data.waitingTime = Number(field, file, 1f, 10f);
+                            break;
+                        case nameof(EnemyData.chaseSpeed):
+                            data.chaseSpeed = Number(field, file, 1f, 10f);
+                            break;
+                        case nameof(EnemyData.patrolSpeed):
+                            data.patrolSpeed = Number(field, file, 1f, 5f);
+                            break;
+                        case nameof(EnemyData.chaseCooldown):
+                            data.chaseCooldown = Number(field, file, 1f, 10f);
+                            break;
+                        case nameof(EnemyData.rotationSpeed):
+                            data.rotationSpeed = Number(field, file, 1f, 720f);
+                            break;
+                        case nameof(EnemyData.attackDistance):
+                            data.attackDistance = Number(field, file, 0f, 10f);
+                            break;
+                        default:
+                            throw Unknown(file, field.Name, Kind);
+                    }
+                }
+
+                if (data.visionType == VisionType.SimpleVision && data.visionParameters is not SimpleVision)
+                {
+                    Report(log, file, nameof(EnemyData.visionParameters), nameof(SimpleVision), $"{nameof(EnemyData.visionType)} is {nameof(VisionType.SimpleVision)}", visionKind, "vision");
+                    data.visionType = VisionType.None;
+                }
+
+                if (data.hearingType == HearingType.SimpleHearing && data.hearingParameters is not SimpleHearing)
+                {
+                    Report(log, file, nameof(EnemyData.hearingParameters), nameof(SimpleHearing), $"{nameof(EnemyData.hearingType)} is {nameof(HearingType.SimpleHearing)}", hearingKind, "hearing");
+                    data.hearingType = HearingType.None;
+                }
+
+                return data;
+            }
+            catch (InvalidOperationException e)
             {
-                Report(log, file, nameof(EnemyData.visionParameters), nameof(SimpleVision), $"{nameof(EnemyData.visionType)} is {nameof(VisionType.SimpleVision)}", visionKind, "vision");
-                data.visionType = VisionType.None;
+                throw Fail(file, reading, $"holds a string that is not valid text ({e.Message}); retype it");
             }
-
-            if (data.hearingType == HearingType.SimpleHearing && data.hearingParameters is not SimpleHearing)
-            {
-                Report(log, file, nameof(EnemyData.hearingParameters), nameof(SimpleHearing), $"{nameof(EnemyData.hearingType)} is {nameof(HearingType.SimpleHearing)}", hearingKind, "hearing");
-                data.hearingType = HearingType.None;
-            }
-
-            return data;
         }
     }
 

@@ -3,12 +3,16 @@
 namespace Pendrove.Game.Scripts.Gameplay;
 
 using Pendrove.Engine.Core;
+using Pendrove.Engine.Input;
+using Pendrove.Engine.Services.Clock;
 using Pendrove.Engine.Storage;
+using Pendrove.Game.Content.Texts;
 using Pendrove.Game.Scripts.ADS;
 using Pendrove.Game.Scripts.Infrastructure;
 using Pendrove.Game.Scripts.Localization;
 using Pendrove.Game.Scripts.Progress;
 using Pendrove.Game.Scripts.UI;
+using Pendrove.Game.Tarnwick.InputSystem;
 
 [ExecutionOrder(-1000)]
 public sealed class EntryPoint : Component
@@ -20,6 +24,12 @@ public sealed class EntryPoint : Component
     public AdController? _adController;
     public bool _isMobile;
     public Template<HUD> _hud = null!;
+
+    /// <summary>The strip that tells the player of a failed save or a damaged file; may be absent.</summary>
+    public NoticeStrip? _notice;
+
+    /// <summary>How long the strip says that a save failed, in real seconds.</summary>
+    public const float SaveFailedSeconds = 6f;
 
     private CursorLock _cursor = null!;
     private AnalyticsService _analyticsService = null!;
@@ -63,6 +73,9 @@ public sealed class EntryPoint : Component
 
     /// <summary>The player HUD's template; whoever places a player avatar clones it for that avatar.</summary>
     public Template<HUD> PlayerHud => _hud;
+
+    /// <summary>The notice strip under the entry object, or null when the boot scene has none.</summary>
+    public NoticeStrip? Notice => _notice;
 
     /// <summary>The ad service under the entry object; callers skip their ad when it is null.</summary>
     public AdController? AdController => _adController;
@@ -113,8 +126,12 @@ public sealed class EntryPoint : Component
     {
         var store = Runtime.FindService<PreferenceStore>()
             ?? throw new InvalidOperationException("No preference store is installed; the host must call Runtime.SetService(new PreferenceStore(...)) before the boot scene starts.");
-        SaveLoad = new SaveLoad(store, Log, () => Runtime.Platform.SystemLanguage);
+
+        // Loading never throws: a damaged document is kept aside and the game starts afresh, so every
+        // service below is built whatever the save holds.
+        SaveLoad = new SaveLoad(store, Log, () => Runtime.Platform.SystemLanguage, Runtime.Clock);
         SaveLoad.OnProgressReplaced += _ => SetProgress();
+        SaveLoad.OnSaveFailed += TellSaveFailed;
         SetProgress();
         _cursor = new CursorLock(Runtime.Platform);
         _localizationService = new LocalizationService();
@@ -123,6 +140,24 @@ public sealed class EntryPoint : Component
         Runtime.Platform.QualityLevel = 1;
         SceneLoader = new SceneLoader(_curtain);
         _curtain.HideCurtain();
+        CheckControls();
         SceneLoader.LoadMenu();
+    }
+
+    private void TellSaveFailed() => _notice?.Show(NoticeTexts.SaveFailed(), SaveFailedSeconds);
+
+    // Every avatar reads the input document as it is placed; a damaged one would leave the hub
+    // with no character and nothing said, so it is read once here and the player told for good.
+    private void CheckControls()
+    {
+        try
+        {
+            Runtime.Input.LoadDocument(PlayerInputActions.DocumentName);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            Log.Error($"The controls cannot be read, so no avatar can be placed: {exception.Message}");
+            _notice?.Show(NoticeTexts.ControlsDamaged(), 0f);
+        }
     }
 }

@@ -23,7 +23,7 @@ public sealed class CurrencyCounter
             return;
         }
 
-        _currency = (int)Math.Min((long)_currency + addValue, int.MaxValue);
+        _currency = Sum(_currency, addValue);
         PlaySound(SoundType.TakeCoin);
         OnChanged?.Invoke(_currency);
     }
@@ -42,6 +42,12 @@ public sealed class CurrencyCounter
         PlaySound(SoundType.Buy);
         OnSpend?.Invoke();
     }
+
+    /// <summary>
+    /// <paramref name="amount"/> plus <paramref name="more"/>, held at int.MaxValue or int.MinValue
+    /// instead of wrapping round: a wallet or a saved total near the top never turns negative.
+    /// </summary>
+    public static int Sum(int amount, int more) => (int)Math.Clamp((long)amount + more, int.MinValue, int.MaxValue);
 
     private static void PlaySound(SoundType type) => EntryPoint.Audio?.PlaySound(type);
 }

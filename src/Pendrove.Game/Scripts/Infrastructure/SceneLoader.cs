@@ -1,6 +1,7 @@
 namespace Pendrove.Game.Scripts.Infrastructure;
 
 using Pendrove.Engine.Core;
+using Pendrove.Game.Scripts.AI;
 using Pendrove.Game.Scripts.Gameplay;
 
 /// <summary>
@@ -49,8 +50,22 @@ public sealed class SceneLoader
         }
 
         _loading = true;
-        var operation = _curtain.Runtime.Scenes.LoadSceneAsync(sceneName);
+        var operation = _curtain.Runtime.Scenes.LoadSceneAsync(Openable(sceneName));
         operation.Completed += OnLoad;
+    }
+
+    // A match whose seekers cannot be tuned would stop half-built as its map is made; the hub
+    // opens again in its place, and the log says which file and field to mend.
+    private string Openable(string sceneName)
+    {
+        if (Array.IndexOf(Enum.GetNames<MapType>(), sceneName) < 0
+            || EnemyDataLibrary.Of(_curtain.Runtime).TryLoadSeekers(out var problem))
+        {
+            return sceneName;
+        }
+
+        _curtain.Log.Error($"The match '{sceneName}' cannot open: {problem} The hub opens again instead.");
+        return Menu;
     }
 
     private void OnLoad(SceneLoadOperation operation)
@@ -59,6 +74,14 @@ public sealed class SceneLoader
         if (operation.Succeeded)
         {
             _curtain.Time.TimeScale = 1f;
+        }
+        else if (operation.SceneName != Menu && _curtain.Runtime.Scenes.ActiveScene.Name == operation.SceneName)
+        {
+            // The scene was replaced but its build failed: what is left of it cannot be played.
+            _curtain.Log.Error($"Scene '{operation.SceneName}' could not be built; the hub opens again instead.");
+            _loading = true;
+            _curtain.Runtime.Scenes.LoadSceneAsync(Menu).Completed += OnLoad;
+            return;
         }
 
         // A failed load leaves the current scene running; open the curtain on it again.

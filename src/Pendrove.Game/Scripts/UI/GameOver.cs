@@ -161,9 +161,9 @@ public sealed class GameOver : Component
         _isRecorded = true;
         var entry = EntryPoint.Instance;
         var progress = entry.Progress.globalProgress;
-        progress.currency += currency;
+        progress.currency = CurrencyCounter.Sum(progress.currency, currency);
         progress.flaskCount = flasks;
-        progress.keysCount += _keyCounter.MyCount;
+        progress.keysCount = CurrencyCounter.Sum(progress.keysCount, _keyCounter.MyCount);
         entry.SaveLoad.SaveProgress();
         EntryPoint.Audio?.PlaySound(SoundType.Cash);
     }
