@@ -8,7 +8,7 @@ using Pendrove.Game.Scripts.Gameplay;
 /// duplicate a second boot scene makes never starts a second service.</summary>
 public sealed class AdServiceStart : Component
 {
-    public AdController _ads = null!;
+    internal AdController _ads = null!;
 
     protected override void Start()
     {

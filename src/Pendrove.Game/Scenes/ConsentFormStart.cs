@@ -9,7 +9,7 @@ using Pendrove.Game.Scripts.Infrastructure;
 /// boot scene makes runs nothing.</summary>
 public sealed class ConsentFormStart : Component
 {
-    public GDPR_Form _form = null!;
+    internal GDPR_Form _form = null!;
 
     protected override void Start()
     {

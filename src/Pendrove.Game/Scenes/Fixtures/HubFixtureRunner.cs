@@ -14,12 +14,12 @@ using Pendrove.Game.Scripts.UI;
 /// </summary>
 public sealed class HubFixtureRunner : Component
 {
-    public Vector3 _spawn;
-    public int _coins;
-    public int _flasks;
-    public CustomSkinShop _workshop = null!;
-    public CustomSkinActivator _preview = null!;
-    public MenuMonsterTutorial? _monsterTutorial;
+    internal Vector3 _spawn;
+    internal int _coins;
+    internal int _flasks;
+    internal CustomSkinShop _workshop = null!;
+    internal CustomSkinActivator _preview = null!;
+    internal MenuMonsterTutorial? _monsterTutorial;
 
     public Player Player { get; private set; } = null!;
 

@@ -10,8 +10,8 @@ using Pendrove.Game.Scripts.UI;
 /// panel the fixture is for, whatever the saved times say.</summary>
 public sealed class RewardsFixture : Component
 {
-    public HubRewards _rewards = null!;
-    public RewardsFixturePanel _panel;
+    internal HubRewards _rewards = null!;
+    internal RewardsFixturePanel _panel;
 
     protected override void Start()
     {

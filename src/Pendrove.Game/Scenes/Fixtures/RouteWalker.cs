@@ -18,9 +18,9 @@ public sealed class RouteWalker : Component
     // carrying platform keeps it) from one frame to the next.
     private const float GroundPress = 1f;
 
-    public CharacterController _controller = null!;
-    public float _speed = 2.5f;
-    public readonly List<RouteStep> _route = new();
+    internal CharacterController _controller = null!;
+    internal float _speed = 2.5f;
+    internal readonly List<RouteStep> _route = new();
 
     private int _index;
     private float _fallSpeed;

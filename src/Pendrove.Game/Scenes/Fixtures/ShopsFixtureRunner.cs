@@ -17,16 +17,16 @@ using Pendrove.Game.Scripts.UI;
 /// </summary>
 public sealed class ShopsFixtureRunner : Component
 {
-    public Vector3 _spawn;
+    internal Vector3 _spawn;
 
     /// <summary>The wallet's coins at the start; below 0, the saved amount, as in the hub.</summary>
-    public int _startCoins = -1;
-    public float _yaw;
-    public SkinShop _skinShop = null!;
-    public SkinShopTrigger _shopTrigger = null!;
-    public MonsterView _monsterView = null!;
-    public List<MonsterShop> _monsterShops = new();
-    public Label _coins = null!;
+    internal int _startCoins = -1;
+    internal float _yaw;
+    internal SkinShop _skinShop = null!;
+    internal SkinShopTrigger _shopTrigger = null!;
+    internal MonsterView _monsterView = null!;
+    internal List<MonsterShop> _monsterShops = new();
+    internal Label _coins = null!;
 
     public CurrencyCounter? Wallet { get; private set; }
 

@@ -7,9 +7,9 @@ using Pendrove.Engine.Rendering;
 /// enter and leave calls can be seen in the window. The zone's listeners call it.</summary>
 public sealed class TriggerPad : Component
 {
-    public MeshRenderer _light = null!;
-    public Color _idle;
-    public Color _lit;
+    internal MeshRenderer _light = null!;
+    internal Color _idle;
+    internal Color _lit;
 
     private int _inside;
     private int _entries;

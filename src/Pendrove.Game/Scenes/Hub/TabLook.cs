@@ -7,10 +7,10 @@ using Pendrove.Engine.UI;
 /// <summary>Paints a workshop tab by its button's state, so the chosen tab (the one that cannot be pressed) stands out.</summary>
 public sealed class TabLook : Component
 {
-    public Button _button = null!;
-    public Image _face = null!;
-    public Color _idle;
-    public Color _chosen;
+    internal Button _button = null!;
+    internal Image _face = null!;
+    internal Color _idle;
+    internal Color _chosen;
 
     protected override void LateUpdate() => _face.Color = _button.Interactable ? _idle : _chosen;
 }

@@ -14,7 +14,7 @@ public sealed class BotAnimator : Component
     private static readonly int SpeedId = Animator.StringToHash(SPEED);
     private static readonly int AttackId = Animator.StringToHash(ATTACK);
 
-    public Animator _animator = null!;
+    internal Animator _animator = null!;
 
     public void PlayMove(float speed)
     {

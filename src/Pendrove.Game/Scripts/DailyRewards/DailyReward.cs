@@ -15,15 +15,15 @@ using Pendrove.Game.Scripts.UI;
 
 public sealed class DailyReward : Component
 {
-    public SceneObject _rewardPanel = null!;
-    public float _rewardTime;
-    public Button _claimButton = null!;
-    public NotificationSender _notificationSender = null!;
-    public List<RewardSprite> _sprites = new();
-    public List<RewardItem> _items = new();
+    internal SceneObject _rewardPanel = null!;
+    internal float _rewardTime;
+    internal Button _claimButton = null!;
+    internal NotificationSender _notificationSender = null!;
+    internal List<RewardSprite> _sprites = new();
+    internal List<RewardItem> _items = new();
 
     /// <summary>Authored: the hub's queue of start-up panels, so the panel opens in its turn.</summary>
-    public PanelQueue? _panels;
+    internal PanelQueue? _panels;
 
     private readonly int _maxRewardCounter = 7;
     private float _timer;

@@ -7,10 +7,10 @@ using Pendrove.Engine.UI;
 /// <summary>One day slot of the daily reward: its amount, its picture and its highlight.</summary>
 public sealed class RewardItem : Component
 {
-    public RewardData _rewardData = null!;
-    public Label _rewardText = null!;
-    public Image _rewardImage = null!;
-    public Image _activeFrame = null!;
+    internal RewardData _rewardData = null!;
+    internal Label _rewardText = null!;
+    internal Image _rewardImage = null!;
+    internal Image _activeFrame = null!;
 
     /// <summary>Whether this is the slot the next claim pays.</summary>
     public bool IsActive => _activeFrame.Enabled;

@@ -11,10 +11,10 @@ using Pendrove.Game.Scripts.Infrastructure;
 
 public sealed class TimerReward : Component
 {
-    public SceneObject _rewardPanel = null!;
-    public Trigger _chestTrigger = null!;
-    public Button _closeButton = null!;
-    public List<RewardSprite> _sprites = new();
+    internal SceneObject _rewardPanel = null!;
+    internal Trigger _chestTrigger = null!;
+    internal Button _closeButton = null!;
+    internal List<RewardSprite> _sprites = new();
 
     /// <summary>Receives the clock's value after every tick.</summary>
     public Action<float>? OnTick;

@@ -11,16 +11,16 @@ using Pendrove.Game.Scripts.UI;
 /// that pays it once. Until it is constructed it shows as authored and counts nothing.</summary>
 public sealed class TimerRewardItem : Component
 {
-    public TimerRewardData _rewardData = null!;
-    public Label _rewardText = null!;
-    public Image _rewardImage = null!;
-    public Label _timerText = null!;
-    public Button _rewardButton = null!;
-    public TimerReward _timerReward = null!;
+    internal TimerRewardData _rewardData = null!;
+    internal Label _rewardText = null!;
+    internal Image _rewardImage = null!;
+    internal Label _timerText = null!;
+    internal Button _rewardButton = null!;
+    internal TimerReward _timerReward = null!;
 
     /// <summary>The claimed look of <see cref="_rewardButton"/>, shown at the claim; without one the
     /// button keeps its look and only stops answering.</summary>
-    public ClaimedButton? _claimedLook;
+    internal ClaimedButton? _claimedLook;
 
     private bool _isActive;
     private CurrencyCounter _money = null!;

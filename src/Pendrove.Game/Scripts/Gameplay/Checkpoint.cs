@@ -8,8 +8,8 @@ using Pendrove.Game.Scripts.UI;
 public class Checkpoint : Component
 {
     public string Id = string.Empty;
-    public CheckpointCounter? _counter;
-    public GameTimer? _gameTimer;
+    internal CheckpointCounter? _counter;
+    internal GameTimer? _gameTimer;
 
     public AuthoredEvent OnTrigger { get; } = new();
 

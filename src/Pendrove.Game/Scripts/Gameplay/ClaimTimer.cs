@@ -13,10 +13,10 @@ using Pendrove.Game.Scripts.Progress;
 
 public sealed class ClaimTimer : Component
 {
-    public float _timerSeconds;
-    public Image _activeReward = null!;
-    public Image _activeTimer = null!;
-    public Label _timeText = null!;
+    internal float _timerSeconds;
+    internal Image _activeReward = null!;
+    internal Image _activeTimer = null!;
+    internal Label _timeText = null!;
 
     private static readonly WaitSeconds OneSecond = new(1f);
 

@@ -9,9 +9,9 @@ using Pendrove.Game.Scripts.Infrastructure;
 /// paying its wallet when it has one. No map places it yet.</summary>
 public sealed class Coin : Component
 {
-    public int _currencyCount;
-    public float _coinRotationSpeed;
-    public SceneObject? _coinObject;
+    internal int _currencyCount;
+    internal float _coinRotationSpeed;
+    internal SceneObject? _coinObject;
 
     private CurrencyCounter? _currencyCounter;
 

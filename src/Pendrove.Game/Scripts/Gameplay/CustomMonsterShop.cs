@@ -7,7 +7,7 @@ using Pendrove.Game.Scripts.Skins;
 /// <summary>The custom monster's zone in the hub: whatever walks in opens the workshop.</summary>
 public sealed class CustomMonsterShop : Component
 {
-    public CustomSkinShop _monsterShop = null!;
+    internal CustomSkinShop _monsterShop = null!;
 
     protected override void OnTriggerEnter(Collider other) => _monsterShop.OpenShop();
 }

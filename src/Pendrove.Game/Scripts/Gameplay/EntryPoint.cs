@@ -17,16 +17,16 @@ using Pendrove.Game.Tarnwick.InputSystem;
 [ExecutionOrder(-1000)]
 public sealed class EntryPoint : Component
 {
-    public Template<Player> _player = null!;
-    public List<PlayerMonster> _monsters = new();
-    public AudioPooler? _audioPooler;
-    public Curtain _curtain = null!;
-    public AdController? _adController;
-    public bool _isMobile;
-    public Template<HUD> _hud = null!;
+    internal Template<Player> _player = null!;
+    internal List<PlayerMonster> _monsters = new();
+    internal AudioPooler? _audioPooler;
+    internal Curtain _curtain = null!;
+    internal AdController? _adController;
+    internal bool _isMobile;
+    internal Template<HUD> _hud = null!;
 
     /// <summary>The strip that tells the player of a failed save or a damaged file; may be absent.</summary>
-    public NoticeStrip? _notice;
+    internal NoticeStrip? _notice;
 
     /// <summary>How long the strip says that a save failed, in real seconds.</summary>
     public const float SaveFailedSeconds = 6f;

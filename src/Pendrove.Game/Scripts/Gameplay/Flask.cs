@@ -6,7 +6,7 @@ using Pendrove.Game.Scripts.Infrastructure;
 /// <summary>A flask of the match: picked up once into the match flask wallet.</summary>
 public sealed class Flask : Component
 {
-    public FlaskTrigger _trigger = null!;
+    internal FlaskTrigger _trigger = null!;
 
     private CurrencyCounter _flaskCounter = null!;
     private bool _taken;

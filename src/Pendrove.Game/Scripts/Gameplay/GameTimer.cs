@@ -7,7 +7,7 @@ using Pendrove.Game.Scripts.Progress;
 /// <summary>A match clock counting up in game time, for scenes that time a run. No map uses it yet.</summary>
 public sealed class GameTimer : Component
 {
-    public Label? _timerText;
+    internal Label? _timerText;
 
     private float _time;
     private bool _isTick;

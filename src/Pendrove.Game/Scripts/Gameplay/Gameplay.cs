@@ -7,12 +7,12 @@ using Pendrove.Game.Scripts.UI;
 /// <summary>A map scene's runner: at scene start it clones the match HUD and has the map build the match.</summary>
 public sealed class Gameplay : Component, IRunner
 {
-    public int _peopleCount = 5;
-    public Template<People> _people = null!;
-    public Template<Key> _key = null!;
-    public Template<Flask> _flask = null!;
-    public Map _map = null!;
-    public Template<GameplayHUD> _gameplayHud = null!;
+    internal int _peopleCount = 5;
+    internal Template<People> _people = null!;
+    internal Template<Key> _key = null!;
+    internal Template<Flask> _flask = null!;
+    internal Map _map = null!;
+    internal Template<GameplayHUD> _gameplayHud = null!;
 
     public void Run()
     {

@@ -7,8 +7,8 @@ using Pendrove.Engine.Rendering;
 /// <summary>A portal's key lock: the keys collected over all matches against the keys the map asks for.</summary>
 public sealed class KeysChecker : Component
 {
-    public int _requireKeys;
-    public WorldLabel _keysCounterText = null!;
+    internal int _requireKeys;
+    internal WorldLabel _keysCounterText = null!;
 
     /// <summary>Raised by <see cref="CheckKeys"/> when enough keys have been collected.</summary>
     public AuthoredEvent OnKeysCollected { get; } = new();

@@ -18,12 +18,12 @@ using Pendrove.Game.Tarnwick.ThirdPersonController;
 /// </summary>
 public sealed class Map : Component
 {
-    public Transform _playerSpawn = null!;
-    public int _keysCount;
-    public int _flaskCount;
-    public List<Transform> _keyPoints = new();
-    public List<Transform> _flaskPoints = new();
-    public List<EnemySpawner> _enemySpawners = new();
+    internal Transform _playerSpawn = null!;
+    internal int _keysCount;
+    internal int _flaskCount;
+    internal List<Transform> _keyPoints = new();
+    internal List<Transform> _flaskPoints = new();
+    internal List<EnemySpawner> _enemySpawners = new();
 
     /// <summary>Raised once with the player's <see cref="PlayerDie"/>, in a match played as a hider only.
     /// Listeners combine themselves into the field before <see cref="Construct"/> runs.</summary>

@@ -15,27 +15,27 @@ using Pendrove.Game.Scripts.UI;
 
 public sealed class Menu : Component, IRunner
 {
-    public Vector3 _playerSpawnPosition;
-    public Quaternion _playerSpawnRotation = Quaternion.Identity;
-    public SkinShop _skinShop = null!;
-    public SkinShopTrigger _shopTrigger = null!;
-    public CurrencyCounterView _currencyCounterView = null!;
-    public CurrencyCounterView _flaskCounter = null!;
-    public CustomSkinShop _customSkinShop = null!;
-    public CustomSkinActivator _customSkinActivator = null!;
-    public RewardSafe _rewardSafe = null!;
-    public MonsterView _monsterView = null!;
-    public MenuMonsterTutorial _menuMonsterTutorial = null!;
-    public NotificationSender _notificationSender = null!;
-    public DailyReward _dailyReward = null!;
-    public RatePanel _ratePanel = null!;
-    public List<MonsterShop> _monsterShops = new();
-    public List<SceneTrigger> _scenes = new();
+    internal Vector3 _playerSpawnPosition;
+    internal Quaternion _playerSpawnRotation = Quaternion.Identity;
+    internal SkinShop _skinShop = null!;
+    internal SkinShopTrigger _shopTrigger = null!;
+    internal CurrencyCounterView _currencyCounterView = null!;
+    internal CurrencyCounterView _flaskCounter = null!;
+    internal CustomSkinShop _customSkinShop = null!;
+    internal CustomSkinActivator _customSkinActivator = null!;
+    internal RewardSafe _rewardSafe = null!;
+    internal MonsterView _monsterView = null!;
+    internal MenuMonsterTutorial _menuMonsterTutorial = null!;
+    internal NotificationSender _notificationSender = null!;
+    internal DailyReward _dailyReward = null!;
+    internal RatePanel _ratePanel = null!;
+    internal List<MonsterShop> _monsterShops = new();
+    internal List<SceneTrigger> _scenes = new();
 
     /// <summary>The chest's timed rewards and the claim timer: hub widgets that take the wallets
     /// or start themselves once the rest is in place.</summary>
-    public List<TimerRewardItem> _timerRewardItems = new();
-    public ClaimTimer? _claimTimer;
+    internal List<TimerRewardItem> _timerRewardItems = new();
+    internal ClaimTimer? _claimTimer;
 
     public void Run()
     {

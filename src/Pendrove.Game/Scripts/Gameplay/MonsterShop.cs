@@ -13,8 +13,8 @@ using Pendrove.Game.Tarnwick.ThirdPersonController;
 /// </summary>
 public sealed class MonsterShop : Component
 {
-    public MonsterView _monsterView = null!;
-    public MonsterType _monsterType;
+    internal MonsterView _monsterView = null!;
+    internal MonsterType _monsterType;
 
     private Player? _player;
     private HUD? _hud;

@@ -6,8 +6,8 @@ using Pendrove.Engine.Core;
 /// <summary>Keeps this object at a fixed world offset from a target, after all movement of the frame.</summary>
 public sealed class ObjectFollow : Component
 {
-    public Transform _target = null!;
-    public Vector3 _offset;
+    internal Transform _target = null!;
+    internal Vector3 _offset;
 
     protected override void LateUpdate()
     {

@@ -17,8 +17,8 @@ public sealed class PathRenderer : Component
     /// <summary>Metres added to the height of both ends of the line.</summary>
     public const float Offset = 0.3f;
 
-    public Map _map = null!;
-    public LineRenderer _line = null!;
+    internal Map _map = null!;
+    internal LineRenderer _line = null!;
 
     private readonly List<Key> _keys = new();
     private BaseDie? _player;

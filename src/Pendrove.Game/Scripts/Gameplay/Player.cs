@@ -8,9 +8,9 @@ using Pendrove.Game.Tarnwick.ThirdPersonController;
 /// <summary>The record on the root of every avatar template: its mover, animator and controller.</summary>
 public sealed class Player : Component
 {
-    public CharacterController _controller = null!;
-    public Animator _animator = null!;
-    public ThirdPersonController _thirdPersonController = null!;
+    internal CharacterController _controller = null!;
+    internal Animator _animator = null!;
+    internal ThirdPersonController _thirdPersonController = null!;
 
     public CharacterController Controller => _controller;
 

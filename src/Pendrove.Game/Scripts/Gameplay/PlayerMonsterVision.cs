@@ -14,11 +14,11 @@ using Pendrove.Game.Scripts.AI.Vision;
 /// </summary>
 public sealed class PlayerMonsterVision : Component
 {
-    public Transform _visionPoint = null!;
-    public uint _angle = 80;
-    public uint _distance = 10;
-    public uint _criticalDistance = 2;
-    public LayerMask _mask;
+    internal Transform _visionPoint = null!;
+    internal uint _angle = 80;
+    internal uint _distance = 10;
+    internal uint _criticalDistance = 2;
+    internal LayerMask _mask;
 
     private readonly float _height = SightLine.Height;
     private List<BaseDie> _players = new();

@@ -11,13 +11,13 @@ using Pendrove.Game.Scripts.Progress;
 
 public sealed class RewardSafe : Component
 {
-    public SceneObject _rewardPanel = null!;
-    public Button _claim = null!;
-    public Button _close = null!;
-    public Label _rewardText = null!;
-    public Label _flaskRewardText = null!;
-    public int _reward;
-    public int _flaskReward;
+    internal SceneObject _rewardPanel = null!;
+    internal Button _claim = null!;
+    internal Button _close = null!;
+    internal Label _rewardText = null!;
+    internal Label _flaskRewardText = null!;
+    internal int _reward;
+    internal int _flaskReward;
     public AuthoredEvent OnClaimEvent { get; } = new();
 
     private bool _isOpen;

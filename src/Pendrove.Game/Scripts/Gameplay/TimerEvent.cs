@@ -5,7 +5,7 @@ using Pendrove.Engine.Core;
 /// <summary>Raises its authored list a while (in game time) after it is asked to.</summary>
 public sealed class TimerEvent : Component
 {
-    public readonly AuthoredEvent _timerEvent = new();
+    internal readonly AuthoredEvent _timerEvent = new();
 
     public void InvokeEvent(float time) => Invoke(nameof(InvokeTimer), time);
 

@@ -6,7 +6,7 @@ using Pendrove.Engine.Core;
 /// telling its listeners each time.</summary>
 public sealed class ApplicationPause : Component
 {
-    public float _timeScale;
+    internal float _timeScale;
 
     public AuthoredEvent OnPause { get; } = new();
 

@@ -12,11 +12,11 @@ using Pendrove.Game.Scripts.Gameplay;
 /// </summary>
 public sealed class AudioPooler : Component
 {
-    public AudioSource _musicSource = null!;
-    public AudioSource _globalSource = null!;
-    public List<ParticleSystem> _soundFx = new();
-    public List<AudioSource> _soundSources = new();
-    public List<Sound> _sounds = new();
+    internal AudioSource _musicSource = null!;
+    internal AudioSource _globalSource = null!;
+    internal List<ParticleSystem> _soundFx = new();
+    internal List<AudioSource> _soundSources = new();
+    internal List<Sound> _sounds = new();
 
     /// <summary>A positional sound was played at this world point.</summary>
     public event Action<Vector3>? OnSound;

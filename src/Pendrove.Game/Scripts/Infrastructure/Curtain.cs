@@ -13,7 +13,7 @@ public sealed class Curtain : Component
     public const string ShowClip = "Show";
     public const string HideClip = "Hide";
 
-    public ClipPlayer _animation = null!;
+    internal ClipPlayer _animation = null!;
 
     private string _sceneName = string.Empty;
 

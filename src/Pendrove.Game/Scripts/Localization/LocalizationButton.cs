@@ -7,8 +7,8 @@ using Pendrove.Game.Scripts.Gameplay;
 /// <summary>A button that switches the interface to its language.</summary>
 public sealed class LocalizationButton : Component
 {
-    public Language _language;
-    public Button _languageButton = null!;
+    internal Language _language;
+    internal Button _languageButton = null!;
 
     protected override void Start()
     {

@@ -6,7 +6,7 @@ using Pendrove.Game.Scripts.Gameplay;
 /// next save point) and tells every live translated text.</summary>
 public sealed class LocalizationService
 {
-    public Language _current;
+    internal Language _current;
 
     public LocalizationService() => _current = EntryPoint.Instance.Progress.settings.language;
 

@@ -14,11 +14,11 @@ using Pendrove.Game.Scripts.Gameplay;
 /// </summary>
 public sealed class LocalizationText : Component
 {
-    public Label? _text;
+    internal Label? _text;
 
     /// <summary>A sign in the world to write instead of a label.</summary>
-    public WorldLabel? _sign;
-    public List<Translation> _translations = new();
+    internal WorldLabel? _sign;
+    internal List<Translation> _translations = new();
 
     private LocalizationService? _service;
 

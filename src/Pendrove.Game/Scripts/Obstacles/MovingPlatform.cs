@@ -7,9 +7,9 @@ using Pendrove.Engine.Core;
 /// <summary>A platform that travels its waypoints in order, for ever, pausing at each.</summary>
 public sealed class MovingPlatform : Obstacle
 {
-    public List<Transform> _waypoints = new();
-    public float _speed;
-    public float _delay;
+    internal List<Transform> _waypoints = new();
+    internal float _speed;
+    internal float _delay;
 
     private Transform? _currentWaypoint;
     private int _currentWaypointIndex;

@@ -5,7 +5,7 @@ using Pendrove.Engine.Core;
 /// <summary>A moving part of a course; moves every frame while <c>_active</c>.</summary>
 public abstract class Obstacle : Component
 {
-    public bool _active = true;
+    internal bool _active = true;
 
     public abstract void Move();
 

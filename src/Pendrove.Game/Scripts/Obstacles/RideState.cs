@@ -6,6 +6,6 @@ using Pendrove.Engine.Core;
 /// zone took it, and the zones it is in, latest last.</summary>
 public sealed class RideState : Component
 {
-    public Transform? _formerParent;
-    public readonly List<ParentController> _zones = new();
+    internal Transform? _formerParent;
+    internal readonly List<ParentController> _zones = new();
 }

@@ -5,7 +5,7 @@ using System.Numerics;
 /// <summary>A platform turning in place about its own vertical axis, in game time.</summary>
 public sealed class RotationPlatform : Obstacle
 {
-    public float _rotationSpeed;
+    internal float _rotationSpeed;
 
     public float RotationSpeed => _rotationSpeed;
 

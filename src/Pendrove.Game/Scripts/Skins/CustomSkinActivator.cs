@@ -10,8 +10,8 @@ using Pendrove.Game.Scripts.Gameplay;
 /// </summary>
 public sealed class CustomSkinActivator : Component
 {
-    public bool _isPlayer;
-    public List<CustomSkin> _skins = new();
+    internal bool _isPlayer;
+    internal List<CustomSkin> _skins = new();
 
     /// <summary>
     /// Hides the first shown part of the category and shows part <paramref name="id"/>. Only that

@@ -6,9 +6,9 @@ using Pendrove.Engine.UI;
 /// <summary>One tab of the workshop: choosing it shows its page and greys its own button, and closes the page that was open.</summary>
 public sealed class CustomSkinFolder : Component
 {
-    public CustomSkinShop _skinShop = null!;
+    internal CustomSkinShop _skinShop = null!;
     public SceneObject panel = null!;
-    public Button _folder = null!;
+    internal Button _folder = null!;
 
     public void OpenFolder() => _skinShop.ChangePanel(this);
 

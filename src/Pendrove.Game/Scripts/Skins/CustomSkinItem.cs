@@ -13,13 +13,13 @@ using Pendrove.Game.Scripts.Progress;
 /// </summary>
 public sealed class CustomSkinItem : Component
 {
-    public CustomSkinData _data = null!;
-    public CustomSkinShop _skinShop = null!;
-    public Button _buy = null!;
-    public Button _equip = null!;
-    public Button _equipped = null!;
-    public Label _priceText = null!;
-    public Image _icon = null!;
+    internal CustomSkinData _data = null!;
+    internal CustomSkinShop _skinShop = null!;
+    internal Button _buy = null!;
+    internal Button _equip = null!;
+    internal Button _equipped = null!;
+    internal Label _priceText = null!;
+    internal Image _icon = null!;
     public int id;
 
     private SkinProgress _progress = null!;

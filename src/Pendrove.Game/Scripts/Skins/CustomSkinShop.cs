@@ -17,15 +17,15 @@ using Pendrove.Game.Tarnwick.ThirdPersonController;
 /// </summary>
 public sealed class CustomSkinShop : Component
 {
-    public SceneObject _shopPanel = null!;
-    public Button _closeButton = null!;
-    public Camera _renderCamera = null!;
-    public Transform _spawnPoint = null!;
-    public Button _claimButton = null!;
-    public Button _buyButton = null!;
-    public Button _freePlay = null!;
-    public int _price;
-    public Label _priceText = null!;
+    internal SceneObject _shopPanel = null!;
+    internal Button _closeButton = null!;
+    internal Camera _renderCamera = null!;
+    internal Transform _spawnPoint = null!;
+    internal Button _claimButton = null!;
+    internal Button _buyButton = null!;
+    internal Button _freePlay = null!;
+    internal int _price;
+    internal Label _priceText = null!;
 
     private CustomSkinActivator _skinActivator = null!;
     private CurrencyCounter _flaskCounter = null!;

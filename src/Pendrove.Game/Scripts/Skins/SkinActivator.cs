@@ -5,7 +5,7 @@ using Pendrove.Engine.Core;
 /// <summary>Shows one of a hider's skin models and hides the rest.</summary>
 public sealed class SkinActivator : Component
 {
-    public List<Skin> _skins = new();
+    internal List<Skin> _skins = new();
 
     /// <summary>
     /// Shows every model of <paramref name="skinType"/> and hides every other one. Each entry is

@@ -10,7 +10,7 @@ using Pendrove.Engine.Rendering;
 /// </summary>
 public sealed class SkinHider : Component
 {
-    public Material _hideMaterial = null!;
+    internal Material _hideMaterial = null!;
 
     private readonly List<MeshRenderer> _mRenderer = new();
     private readonly List<Material> _materials = new();

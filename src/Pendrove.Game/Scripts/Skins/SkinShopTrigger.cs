@@ -16,11 +16,11 @@ public class SkinShopTrigger : Component
 {
     public const string SpeedParameter = "Speed";
 
-    public Transform _enter = null!;
-    public Transform _exit = null!;
-    public CharacterController? _controller;
-    public Animator? _animator;
-    public HUD? _hud;
+    internal Transform _enter = null!;
+    internal Transform _exit = null!;
+    internal CharacterController? _controller;
+    internal Animator? _animator;
+    internal HUD? _hud;
 
     public AuthoredEvent OnShopEnter { get; } = new();
 

@@ -15,9 +15,9 @@ public sealed class MenuMonsterTutorial : Tutorial
 {
     public const float Offset = 0.3f;
 
-    public LineRenderer _line = null!;
-    public Transform _target = null!;
-    public CustomSkinShop _customSkinShop = null!;
+    internal LineRenderer _line = null!;
+    internal Transform _target = null!;
+    internal CustomSkinShop _customSkinShop = null!;
 
     private Player? _player;
 

@@ -5,7 +5,7 @@ using Pendrove.Engine.Core;
 /// <summary>A hub tutorial of several pages: the first is shown by the panel, each press shows the next, and the press on the last closes it.</summary>
 public sealed class MenuTutorial : Tutorial
 {
-    public List<SceneObject> _texts = new();
+    internal List<SceneObject> _texts = new();
 
     private int _counter;
 

@@ -19,10 +19,10 @@ public abstract class Tutorial : Component
     protected SceneObject _tutorialPanel = null!;
     protected Button _nextButton = null!;
 
-    public TutorialStep _tutorialStep;
+    internal TutorialStep _tutorialStep;
 
     /// <summary>Authored: the hub's queue of start-up panels; absent where the tutorial is the scene's only one.</summary>
-    public PanelQueue? _panels;
+    internal PanelQueue? _panels;
 
     private bool _waitsForTurn;
 

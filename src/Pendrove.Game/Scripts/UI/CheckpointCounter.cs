@@ -7,10 +7,10 @@ using Pendrove.Engine.UI;
 /// <summary>A run's checkpoints as "current/max"; the final checkpoint fills it.</summary>
 public sealed class CheckpointCounter : Component
 {
-    public Label _counter = null!;
-    public int _current;
-    public int _max;
-    public GameOver? _victory;
+    internal Label _counter = null!;
+    internal int _current;
+    internal int _max;
+    internal GameOver? _victory;
 
     public void Construct(int current, int max, GameOver victory)
     {

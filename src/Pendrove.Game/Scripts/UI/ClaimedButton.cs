@@ -11,10 +11,10 @@ using Pendrove.Game.Scripts.Localization;
 /// </summary>
 public sealed class ClaimedButton : Component
 {
-    public Image _face = null!;
-    public LocalizationText _caption = null!;
-    public List<Translation> _claimedCaption = new();
-    public Color _claimedColor;
+    internal Image _face = null!;
+    internal LocalizationText _caption = null!;
+    internal List<Translation> _claimedCaption = new();
+    internal Color _claimedColor;
 
     public void Show()
     {

@@ -15,9 +15,9 @@ public sealed class ColorTagText : Component
     private const string OpenTag = "<color=";
     private const string CloseTag = "</color>";
 
-    public Label _source = null!;
-    public Label _plain = null!;
-    public Label _tinted = null!;
+    internal Label _source = null!;
+    internal Label _plain = null!;
+    internal Label _tinted = null!;
 
     private string? _shown;
 

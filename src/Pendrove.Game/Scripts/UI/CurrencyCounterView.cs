@@ -9,7 +9,7 @@ using Pendrove.Game.Scripts.Progress;
 /// it again does not resume following: it keeps its last text until constructed again.</summary>
 public sealed class CurrencyCounterView : Component
 {
-    public Label _currencyText = null!;
+    internal Label _currencyText = null!;
 
     private CurrencyCounter? _counter;
 

@@ -19,21 +19,21 @@ public sealed class GameOver : Component
 {
     private const string Coins = " $";
 
-    public SceneObject _gameOverPanel = null!;
-    public SceneObject _victoryLabel = null!;
-    public SceneObject _defeatLabel = null!;
-    public SceneObject _victoryProfitLayout = null!;
-    public Button _menu = null!;
-    public Button _claim = null!;
-    public Image _icon = null!;
-    public string _hotDogSprite = "star";
-    public string _peopleSprite = "heart";
-    public Label _keyProfitText = null!;
-    public Label _keyCounterText = null!;
-    public Label _victoryProfitText = null!;
-    public Label _rewardText = null!;
-    public Label _claimRewardText = null!;
-    public MultyplySlider _multyplySlider = null!;
+    internal SceneObject _gameOverPanel = null!;
+    internal SceneObject _victoryLabel = null!;
+    internal SceneObject _defeatLabel = null!;
+    internal SceneObject _victoryProfitLayout = null!;
+    internal Button _menu = null!;
+    internal Button _claim = null!;
+    internal Image _icon = null!;
+    internal string _hotDogSprite = "star";
+    internal string _peopleSprite = "heart";
+    internal Label _keyProfitText = null!;
+    internal Label _keyCounterText = null!;
+    internal Label _victoryProfitText = null!;
+    internal Label _rewardText = null!;
+    internal Label _claimRewardText = null!;
+    internal MultyplySlider _multyplySlider = null!;
 
     private readonly int _victoryProfit = 200;
     private readonly int _keyProfit = 10;

@@ -7,11 +7,11 @@ using Pendrove.Game.Scripts.AI.People;
 /// screen, which the level builder binds to the match.</summary>
 public sealed class GameplayHUD : Component
 {
-    public CounterView _peopleCounterView = null!;
-    public CounterView _keyCounterView = null!;
-    public CatcherView _catcherView = null!;
-    public CurrencyCounterView _flaskCounter = null!;
-    public GameOver _gameOver = null!;
+    internal CounterView _peopleCounterView = null!;
+    internal CounterView _keyCounterView = null!;
+    internal CatcherView _catcherView = null!;
+    internal CurrencyCounterView _flaskCounter = null!;
+    internal GameOver _gameOver = null!;
 
     public CounterView PeopleCounter => _peopleCounterView;
 

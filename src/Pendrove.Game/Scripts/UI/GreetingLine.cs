@@ -20,7 +20,7 @@ public sealed class GreetingLine : Component
     /// <summary>Seconds the line takes to fade out.</summary>
     public const float FadeSeconds = 0.6f;
 
-    public CanvasGroup _group = null!;
+    internal CanvasGroup _group = null!;
 
     private Player? _player;
     private Vector3 _start;

@@ -15,11 +15,11 @@ using Pendrove.Game.Tarnwick.ThirdPersonController;
 /// </summary>
 public sealed class HUD : Component
 {
-    public UIVirtualButton _continueButton = null!;
-    public SceneObject _pausePanel = null!;
-    public Button _pauseMenuButton = null!;
-    public SettingsView _settingsView = null!;
-    public VirtualButtonsContainer _virtualButtons = null!;
+    internal UIVirtualButton _continueButton = null!;
+    internal SceneObject _pausePanel = null!;
+    internal Button _pauseMenuButton = null!;
+    internal SettingsView _settingsView = null!;
+    internal VirtualButtonsContainer _virtualButtons = null!;
 
     private CursorLock _cursor = null!;
     private ThirdPersonController _controller = null!;

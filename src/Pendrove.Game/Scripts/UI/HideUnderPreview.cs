@@ -13,10 +13,10 @@ using Pendrove.Engine.UI;
 /// </summary>
 public sealed class HideUnderPreview : Component
 {
-    public CanvasGroup _group = null!;
+    internal CanvasGroup _group = null!;
 
     /// <summary>The views under which this part stays; empty hides it under every one.</summary>
-    public List<PreviewPlace> _keepUnder = new();
+    internal List<PreviewPlace> _keepUnder = new();
 
     private RectTransform? _rect;
     private (Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 Position) _home;

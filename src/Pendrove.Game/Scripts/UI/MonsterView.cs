@@ -15,15 +15,15 @@ using Pendrove.Game.Scripts.Progress;
 /// </summary>
 public sealed class MonsterView : Component
 {
-    public SceneObject _panel = null!;
-    public Button _equipButton = null!;
-    public Button _closeButon = null!;
-    public Button _buyButton = null!;
-    public Label _priceText = null!;
-    public List<MonsterItem> _items = new();
+    internal SceneObject _panel = null!;
+    internal Button _equipButton = null!;
+    internal Button _closeButon = null!;
+    internal Button _buyButton = null!;
+    internal Label _priceText = null!;
+    internal List<MonsterItem> _items = new();
 
     // The monster's name over the panel; our display cameras draw no writing of their own.
-    public LocalizationText? _nameText;
+    internal LocalizationText? _nameText;
 
     private Camera? _camera;
     private int _price;

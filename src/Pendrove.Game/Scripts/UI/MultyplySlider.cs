@@ -8,8 +8,8 @@ using Pendrove.Engine.UI;
 /// the game-over screen holds game time at 0) until the claim stops it.</summary>
 public sealed class MultyplySlider : Component
 {
-    public Slider _slider = null!;
-    public ClipPlayer _animation = null!;
+    internal Slider _slider = null!;
+    internal ClipPlayer _animation = null!;
 
     public void Construct(Action<float> OnSlider) => _slider.OnValueChanged += OnSlider;
 

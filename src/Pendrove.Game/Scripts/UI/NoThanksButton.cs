@@ -11,8 +11,8 @@ public sealed class NoThanksButton : Component
     /// <summary>Real seconds the button stays locked after it is shown.</summary>
     public const float LockSeconds = 3f;
 
-    public Button _button = null!;
-    public Label _text = null!;
+    internal Button _button = null!;
+    internal Label _text = null!;
 
     private readonly WaitRealSeconds _lock = new(LockSeconds);
 

@@ -11,8 +11,8 @@ using Pendrove.Game.Scripts.Localization;
 /// </summary>
 public sealed class NoticeStrip : Component
 {
-    public SceneObject _strip = null!;
-    public LocalizationText _text = null!;
+    internal SceneObject _strip = null!;
+    internal LocalizationText _text = null!;
 
     private double _hideAt;
 

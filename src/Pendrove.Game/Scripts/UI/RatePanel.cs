@@ -12,16 +12,16 @@ using Pendrove.Game.Scripts.Progress;
 
 public sealed class RatePanel : Component
 {
-    public int _moneyCount;
-    public int _flasksCount;
-    public SceneObject _panel = null!;
-    public Button _rate = null!;
-    public Button _later = null!;
-    public Label _moneyText = null!;
-    public Label _flasksText = null!;
+    internal int _moneyCount;
+    internal int _flasksCount;
+    internal SceneObject _panel = null!;
+    internal Button _rate = null!;
+    internal Button _later = null!;
+    internal Label _moneyText = null!;
+    internal Label _flasksText = null!;
 
     /// <summary>Authored: the hub's queue of start-up panels, so the prompt waits for the daily reward.</summary>
-    public PanelQueue? _panels;
+    internal PanelQueue? _panels;
 
     private CurrencyCounter _money = null!;
     private CurrencyCounter _flasks = null!;

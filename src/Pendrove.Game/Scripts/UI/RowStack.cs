@@ -12,11 +12,11 @@ using Pendrove.Engine.UI;
 public sealed class RowStack : Component
 {
     /// <summary>Layout units from one row's top to the next one's.</summary>
-    public float _rowStep = 74f;
+    internal float _rowStep = 74f;
 
     /// <summary>How quickly a row reaches its place: the part of the way left that remains after
     /// one second is e to minus this.</summary>
-    public float _glide = 14f;
+    internal float _glide = 14f;
 
     protected override void LateUpdate()
     {

@@ -16,9 +16,9 @@ public sealed class SettingsView : Component
     /// <summary>…to the saved value times this.</summary>
     public const float SensitivityFactor = 2f;
 
-    public UiSlider _music = null!;
-    public UiSlider _sounds = null!;
-    public UiSlider _sensitivity = null!;
+    internal UiSlider _music = null!;
+    internal UiSlider _sounds = null!;
+    internal UiSlider _sensitivity = null!;
 
     private bool _shown;
 

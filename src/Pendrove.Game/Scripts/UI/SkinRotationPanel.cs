@@ -10,8 +10,8 @@ using Pendrove.Engine.UI;
 /// </summary>
 public sealed class SkinRotationPanel : Component, IDragHandler
 {
-    public SceneObject? _skin;
-    public float _speed = 50f;
+    internal SceneObject? _skin;
+    internal float _speed = 50f;
 
     public void OnDrag(PointerEventData eventData)
     {

@@ -14,10 +14,10 @@ using Pendrove.Game.Scripts.Skins;
 /// </summary>
 public sealed class SkinShop : Component
 {
-    public Button _backButton = null!;
-    public Button _buyButton = null!;
-    public Label _priceText = null!;
-    public List<SkinView> _skins = new();
+    internal Button _backButton = null!;
+    internal Button _buyButton = null!;
+    internal Label _priceText = null!;
+    internal List<SkinView> _skins = new();
 
     private CurrencyCounter _currencyCounter = null!;
     private SkinActivator? _skinActivator;

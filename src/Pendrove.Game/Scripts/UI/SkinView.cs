@@ -8,14 +8,14 @@ using Pendrove.Game.Scripts.Skins;
 /// <summary>One tile of the skin shop: the skin's picture, a frame on the selected tile, and a click that selects it.</summary>
 public sealed class SkinView : Component
 {
-    public SkinData _skinData = null!;
-    public Image _icon = null!;
-    public Image _frame = null!;
-    public Button _button = null!;
+    internal SkinData _skinData = null!;
+    internal Image _icon = null!;
+    internal Image _frame = null!;
+    internal Button _button = null!;
 
     // The picture's second colour and name; our pictures are drawn from shapes, not loaded.
-    public Image? _iconAccent;
-    public Label? _iconName;
+    internal Image? _iconAccent;
+    internal Label? _iconName;
 
     public SkinType SkinType => _skinData.skin;
 

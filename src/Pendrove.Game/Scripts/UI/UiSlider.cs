@@ -6,7 +6,7 @@ using Pendrove.Engine.UI;
 /// <summary>One settings slider: seeded with a saved value before its listener is added, so seeding calls nobody.</summary>
 public sealed class UiSlider : Component
 {
-    public Slider _slider = null!;
+    internal Slider _slider = null!;
 
     public float Value => _slider.Value;
 

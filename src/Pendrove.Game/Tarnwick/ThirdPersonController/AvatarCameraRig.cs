@@ -7,8 +7,8 @@ using Pendrove.Engine.Rendering;
 /// active: the camera rig belongs with the avatar, the camera with the scene.</summary>
 public sealed class AvatarCameraRig : Component
 {
-    public Transform _followTarget = null!;
-    public float _distance = 4f;
+    internal Transform _followTarget = null!;
+    internal float _distance = 4f;
 
     private FollowCamera? _rig;
 

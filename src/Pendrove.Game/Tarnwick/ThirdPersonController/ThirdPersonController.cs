@@ -48,7 +48,7 @@ public sealed class ThirdPersonController : Component
     public bool LockCameraPosition;
     public bool isMonster;
 
-    public Animator? _animator;
+    internal Animator? _animator;
 
     private float _cameraTargetYaw;
     private float _cameraTargetPitch;

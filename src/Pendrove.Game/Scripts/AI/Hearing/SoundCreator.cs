@@ -8,7 +8,7 @@ using Pendrove.Game.Scripts.Infrastructure;
 /// <summary>A sound zone: whatever enters it plays its sound at the zone, for seekers near it to hear.</summary>
 public sealed class SoundCreator : Component
 {
-    public SoundType _soundType;
+    internal SoundType _soundType;
 
     protected override void OnTriggerEnter(Collider other) => EntryPoint.Audio?.PlaySound(_soundType, Transform.Position);
 }

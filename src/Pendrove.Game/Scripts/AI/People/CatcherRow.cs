@@ -13,8 +13,8 @@ public sealed class CatcherRow : Component
 {
     public const string CaughtColor = "#d31212";
 
-    public Label _messageText = null!;
-    public Template<CatcherRow> _rowTemplate = null!;
+    internal Label _messageText = null!;
+    internal Template<CatcherRow> _rowTemplate = null!;
 
     public CatcherRow ShowCatcherRow(string nick, string message, Transform parent)
     {

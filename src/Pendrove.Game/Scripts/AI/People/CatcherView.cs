@@ -11,7 +11,7 @@ using Pendrove.Game.Scripts.Localization;
 /// </summary>
 public sealed class CatcherView : Component
 {
-    public CatcherRow _catcherRow = null!;
+    internal CatcherRow _catcherRow = null!;
 
     private readonly List<string> _nicks;
     private readonly Dictionary<Language, string> _messages;

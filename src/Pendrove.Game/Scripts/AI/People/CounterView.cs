@@ -7,7 +7,7 @@ using Pendrove.Engine.UI;
 /// <summary>Shows a match counter as "count/max" (the keys found, the hiders left) and follows it until destroyed.</summary>
 public sealed class CounterView : Component
 {
-    public Label _keyCounterText = null!;
+    internal Label _keyCounterText = null!;
 
     private Counter? _keyCounter;
 

@@ -7,7 +7,7 @@ using Pendrove.Game.Scripts.Infrastructure;
 /// <summary>A key of the match: the first collider to reach its zone finds it, one step of the key counter.</summary>
 public sealed class Key : Component
 {
-    public Trigger _trigger = null!;
+    internal Trigger _trigger = null!;
 
     private Counter _keyCounter = null!;
     private bool _found;

@@ -29,15 +29,15 @@ public sealed class People : Component
     private readonly List<Collider> _nearby = new();
     private readonly WaitSeconds _cooldownStep = new(CooldownStep);
 
-    public float _speedEps = 0.3f;
-    public NavMeshAgent _agent = null!;
-    public BaseDie _die = null!;
-    public CapsuleCollider _capsuleCollider = null!;
-    public float _safeDistance = 8f;
-    public SkinActivator _skinActivator = null!;
-    public PeopleAnimator _peopleAnimator = null!;
-    public LayerMask _hidersMask;
-    public LayerMask _enemiesMask;
+    internal float _speedEps = 0.3f;
+    internal NavMeshAgent _agent = null!;
+    internal BaseDie _die = null!;
+    internal CapsuleCollider _capsuleCollider = null!;
+    internal float _safeDistance = 8f;
+    internal SkinActivator _skinActivator = null!;
+    internal PeopleAnimator _peopleAnimator = null!;
+    internal LayerMask _hidersMask;
+    internal LayerMask _enemiesMask;
 
     private int _counter;
     private bool _isVictory;

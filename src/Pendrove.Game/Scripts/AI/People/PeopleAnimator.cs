@@ -10,7 +10,7 @@ public sealed class PeopleAnimator : Component
 
     private static readonly int SpeedId = Animator.StringToHash(SpeedKey);
 
-    public Animator _animator = null!;
+    internal Animator _animator = null!;
 
     public void PlayMove(float speed) => _animator.SetFloat(SpeedId, speed);
 }
