@@ -14,6 +14,7 @@ public static class DesktopCommandLine
           --screenshot FILE  draw some frames, save the last one to FILE (PNG) and exit
           --frames N         frames to draw before exiting (default 60 with --screenshot)
           --touch            play as on a touch screen: the left mouse button is a finger
+          --msaa MODE        antialiasing: auto (default: off under a software renderer), on or off
           --help             show this text
         """;
 
@@ -43,6 +44,20 @@ public static class DesktopCommandLine
                     }
 
                     options = options with { DataDirectory = dir };
+                    break;
+                case "--msaa":
+                    if (!TryValue(args, ref i, out var msaa, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!Enum.TryParse<Antialiasing>(msaa, ignoreCase: true, out var antialiasing) || !Enum.IsDefined(antialiasing) || char.IsDigit(msaa[0]))
+                    {
+                        error = $"--msaa takes auto, on or off, not '{msaa}'.";
+                        return false;
+                    }
+
+                    options = options with { Antialiasing = antialiasing };
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, out var file, out error))

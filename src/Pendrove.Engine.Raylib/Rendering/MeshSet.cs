@@ -9,14 +9,16 @@ using Pendrove.Engine.Rendering;
 internal sealed class MeshSet : IDisposable
 {
     private readonly RaylibMesh[] _meshes;
+    private readonly int[] _triangles;
 
     public MeshSet()
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
         _meshes = new RaylibMesh[shapes.Length];
+        _triangles = new int[shapes.Length];
         foreach (var shape in shapes)
         {
-            _meshes[(int)shape] = shape switch
+            var mesh = shape switch
             {
                 PrimitiveShape.Cube => RaylibMesh.Adopt(Raylib.GenMeshCube(1f, 1f, 1f)),
                 PrimitiveShape.Sphere => RaylibMesh.Adopt(Raylib.GenMeshSphere(0.5f, 16, 24)),
@@ -26,10 +28,17 @@ internal sealed class MeshSet : IDisposable
                 PrimitiveShape.Cone => RaylibMesh.Upload(LatheMeshes.Cone(0.5f, 1f, 24)),
                 _ => throw new InvalidOperationException($"No mesh is made for {nameof(PrimitiveShape)}.{shape}; add one to {nameof(MeshSet)}."),
             };
+            _meshes[(int)shape] = mesh;
+            _triangles[(int)shape] = mesh.Mesh.TriangleCount;
         }
     }
 
-    public RaylibMesh this[PrimitiveShape shape] => _meshes[(int)shape];
+    /// <summary>The index of <paramref name="shape"/>'s mesh in <see cref="this[int]"/>.</summary>
+    public int Index(PrimitiveShape shape) => (int)shape;
+
+    public RaylibMesh this[int index] => _meshes[index];
+
+    public int Triangles(int index) => _triangles[index];
 
     public void Dispose()
     {

@@ -8,6 +8,7 @@ using Raylib_cs;
 using Pendrove.Engine.Rendering;
 using Camera = Pendrove.Engine.Rendering.Camera;
 using Color = Pendrove.Engine.Rendering.Color;
+using Material = Pendrove.Engine.Rendering.Material;
 
 internal sealed partial class SceneRenderer : IDisposable
 {
@@ -19,6 +20,9 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly MeshSet _meshes = new();
     private readonly LitShader _shader = new();
     private readonly List<DepthEntry> _seeThrough = new();
+    private readonly FrameStats _stats;
+
+    public SceneRenderer(FrameStats stats) => _stats = stats;
 
     /// <summary>Clears the screen to the camera's background and draws the 3-D view. Call between
     /// BeginDrawing and EndDrawing, before the interface.</summary>
@@ -28,6 +32,7 @@ internal sealed partial class SceneRenderer : IDisposable
         if (camera == null)
         {
             Raylib.ClearBackground(ColorConversion.ToRaylib(EmptyBackground));
+            _stats.Recorder?.Add(DrawOp.Of(DrawOpKind.Clear) with { Colour = ColorConversion.ToRaylib(EmptyBackground) });
             return;
         }
 
@@ -42,6 +47,11 @@ internal sealed partial class SceneRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         };
 
+        _stats.Recorder?.Add(DrawOp.Of(DrawOpKind.BeginScene) with
+        {
+            Colour = ColorConversion.ToRaylib(camera.Background),
+            Matrix = Rows(view.Position, view.Target, view.Up, new Vector3(view.FovY, camera.NearClip, camera.FarClip)),
+        });
         SetUpLight(world.Sun, camera, eye);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
@@ -50,6 +60,7 @@ internal sealed partial class SceneRenderer : IDisposable
         DrawSeeThrough();
         DrawParticles(world.Particles, eye, view.Up);
         Raylib.EndMode3D();
+        _stats.Recorder?.Add(DrawOp.Of(DrawOpKind.EndScene));
     }
 
     public void Dispose()
@@ -63,7 +74,27 @@ internal sealed partial class SceneRenderer : IDisposable
         var direction = sun != null ? FrameConversion.ToRaylib(sun.Transform.Forward) : DefaultSunDirection;
         var sunColor = sun != null ? ColorConversion.ToVector3(sun.Color) * sun.Intensity : Vector3.One;
         var ambient = ColorConversion.ToVector3(sun?.Ambient ?? DefaultAmbient);
-        _shader.BeginFrame(direction, sunColor, ambient, eye, ColorConversion.ToVector3(camera.Background), camera.FogDistance);
+        var fog = ColorConversion.ToVector3(camera.Background);
+        _shader.BeginFrame(direction, sunColor, ambient, eye, fog, camera.FogDistance);
+        _stats.Recorder?.Add(DrawOp.Of(DrawOpKind.Light) with { Matrix = Rows(direction, sunColor, ambient, fog), A = new Vector4(eye, camera.FogDistance) });
+    }
+
+    private static Matrix4x4 Rows(Vector3 a, Vector3 b, Vector3 c, Vector3 d) => new(a.X, a.Y, a.Z, 0f, b.X, b.Y, b.Z, 0f, c.X, c.Y, c.Z, 0f, d.X, d.Y, d.Z, 1f);
+
+    private void DrawMesh(PrimitiveShape shape, Material material, Matrix4x4 world)
+    {
+        var index = _meshes.Index(shape);
+        var model = FrameConversion.ToRaylibModelMatrix(world);
+        _shader.Draw(_meshes[index], material, model);
+        _stats.CountMesh(_meshes.Triangles(index));
+        _stats.Recorder?.Add(new DrawOp(
+            DrawOpKind.Mesh,
+            index,
+            model,
+            ColorConversion.ToVector4(material.PatternColor),
+            new Vector4((int)material.Pattern, material.PatternScale, material.Unlit ? 1f : 0f, 0f),
+            ColorConversion.ToRaylib(material.Color),
+            null));
     }
 
     private void DrawMeshes(List<MeshRenderer> renderers, Vector3 eye)
@@ -80,7 +111,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 continue;
             }
 
-            _shader.Draw(_meshes[renderer.Shape], renderer.Material, FrameConversion.ToRaylibModelMatrix(world));
+            DrawMesh(renderer.Shape, renderer.Material, world);
         }
     }
 
@@ -95,7 +126,7 @@ internal sealed partial class SceneRenderer : IDisposable
         for (var i = 0; i < _seeThrough.Count; i++)
         {
             var entry = _seeThrough[i];
-            _shader.Draw(_meshes[entry.Renderer.Shape], entry.Renderer.Material, FrameConversion.ToRaylibModelMatrix(entry.World));
+            DrawMesh(entry.Renderer.Shape, entry.Renderer.Material, entry.World);
         }
 
         _seeThrough.Clear();

@@ -87,6 +87,9 @@ internal sealed unsafe class RaylibFont : IDisposable
         return new RaylibFont(font, sdf, owned: true);
     }
 
+    /// <summary>Counts the shader switches as interface passes and keeps text draws when recording.</summary>
+    public FrameStats? Stats { get; set; }
+
     /// <summary>Switches to text drawing (the SDF shader); a no-op when already on.</summary>
     public void BeginText()
     {
@@ -97,6 +100,8 @@ internal sealed unsafe class RaylibFont : IDisposable
 
         _textMode = true;
         Raylib.BeginShaderMode(_sdf.Shader);
+        Stats?.CountInterfacePass();
+        Stats?.Recorder?.Add(DrawOp.Of(DrawOpKind.TextBegin));
     }
 
     /// <summary>Switches back to plain drawing; a no-op when text drawing is off.</summary>
@@ -109,6 +114,8 @@ internal sealed unsafe class RaylibFont : IDisposable
 
         _textMode = false;
         Raylib.EndShaderMode();
+        Stats?.CountInterfacePass();
+        Stats?.Recorder?.Add(DrawOp.Of(DrawOpKind.TextEnd));
     }
 
     /// <summary>The size of one line of <paramref name="text"/> at <paramref name="size"/> pixels.</summary>
@@ -139,6 +146,8 @@ internal sealed unsafe class RaylibFont : IDisposable
         {
             Raylib.DrawTextEx(_font, (sbyte*)utf8, topLeft, size, Spacing(size), colour);
         }
+
+        Stats?.Recorder?.Add(DrawOp.Of(DrawOpKind.Text) with { A = new Vector4(topLeft, size, 0f), Colour = colour, Text = text.ToString() });
     }
 
     public void Dispose()

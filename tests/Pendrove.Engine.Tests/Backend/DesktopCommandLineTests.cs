@@ -17,8 +17,8 @@ public class DesktopCommandLineTests
     [Fact]
     public void TryParse_EveryOption_FillsTheOptions()
     {
-        Assert.True(DesktopCommandLine.TryParse(["--data-dir", "/tmp/d", "--screenshot", "out/s.png", "--frames", "5", "--touch"], out var options, out _, out _));
-        Assert.Equal(new DesktopHostOptions { DataDirectory = "/tmp/d", ScreenshotPath = "out/s.png", FrameLimit = 5, Touch = true }, options);
+        Assert.True(DesktopCommandLine.TryParse(["--data-dir", "/tmp/d", "--screenshot", "out/s.png", "--frames", "5", "--touch", "--msaa", "off"], out var options, out _, out _));
+        Assert.Equal(new DesktopHostOptions { DataDirectory = "/tmp/d", ScreenshotPath = "out/s.png", FrameLimit = 5, Touch = true, Antialiasing = Antialiasing.Off }, options);
     }
 
     [Theory]
@@ -46,6 +46,8 @@ public class DesktopCommandLineTests
     [InlineData(new[] { "--frames", "0" }, "--frames takes a whole number of 1 or more, not '0'.")]
     [InlineData(new[] { "--frames", "-3" }, "--frames takes a whole number of 1 or more, not '-3'.")]
     [InlineData(new[] { "--frames", "ten" }, "--frames takes a whole number of 1 or more, not 'ten'.")]
+    [InlineData(new[] { "--msaa", "4x" }, "--msaa takes auto, on or off, not '4x'.")]
+    [InlineData(new[] { "--msaa", "2" }, "--msaa takes auto, on or off, not '2'.")]
     public void TryParse_BadArguments_FailWithTheReason(string[] args, string message)
     {
         Assert.False(DesktopCommandLine.TryParse(args, out _, out _, out var error));
