@@ -21,6 +21,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly List<DepthEntry> _seeThrough = new();
     private readonly FrameStats _stats;
+    private ViewVolume _view;
 
     public SceneRenderer(FrameStats stats) => _stats = stats;
 
@@ -52,6 +53,9 @@ internal sealed partial class SceneRenderer : IDisposable
             Colour = ColorConversion.ToRaylib(camera.Background),
             Matrix = Rows(view.Position, view.Target, view.Up, new Vector3(view.FovY, camera.NearClip, camera.FarClip)),
         });
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        _view = new ViewVolume(eye, view.Target, view.Up, view.FovY, height > 0 ? (float)width / height : 1f, camera.NearClip, camera.FarClip, height);
         SetUpLight(world.Sun, camera, eye);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
@@ -81,9 +85,8 @@ internal sealed partial class SceneRenderer : IDisposable
 
     private static Matrix4x4 Rows(Vector3 a, Vector3 b, Vector3 c, Vector3 d) => new(a.X, a.Y, a.Z, 0f, b.X, b.Y, b.Z, 0f, c.X, c.Y, c.Z, 0f, d.X, d.Y, d.Z, 1f);
 
-    private void DrawMesh(PrimitiveShape shape, Material material, Matrix4x4 world)
+    private void DrawMesh(int index, Material material, Matrix4x4 world)
     {
-        var index = _meshes.Index(shape);
         var model = FrameConversion.ToRaylibModelMatrix(world);
         _shader.Draw(_meshes[index], material, model);
         _stats.CountMesh(_meshes.Triangles(index));
@@ -104,16 +107,29 @@ internal sealed partial class SceneRenderer : IDisposable
         {
             var renderer = renderers[i];
             var world = renderer.Transform.LocalToWorldMatrix;
-            if (renderer.Material.Color.A < 0.999f)
+            var centre = FrameConversion.ToRaylib(world.Translation);
+            var radius = _meshes.BoundingRadius(renderer.Shape) * LargestScale(world);
+            if (!_view.Sees(centre, radius))
             {
-                var centre = FrameConversion.ToRaylib(world.Translation);
-                _seeThrough.Add(new DepthEntry(Vector3.DistanceSquared(centre, eye), renderer, world));
+                _stats.CountCulled();
                 continue;
             }
 
-            DrawMesh(renderer.Shape, renderer.Material, world);
+            var mesh = MeshSet.Index(renderer.Shape, _view.PixelRadius(centre, radius));
+            if (renderer.Material.Color.A < 0.999f)
+            {
+                _seeThrough.Add(new DepthEntry(Vector3.DistanceSquared(centre, eye), renderer, world, mesh));
+                continue;
+            }
+
+            DrawMesh(mesh, renderer.Material, world);
         }
     }
+
+    // The longest of the matrix's axes: a sphere scaled by it holds the object however it is stretched.
+    private static float LargestScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
+        MathF.Max((m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23), (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33))));
 
     private void DrawSeeThrough()
     {
@@ -126,13 +142,13 @@ internal sealed partial class SceneRenderer : IDisposable
         for (var i = 0; i < _seeThrough.Count; i++)
         {
             var entry = _seeThrough[i];
-            DrawMesh(entry.Renderer.Shape, entry.Renderer.Material, entry.World);
+            DrawMesh(entry.Mesh, entry.Renderer.Material, entry.World);
         }
 
         _seeThrough.Clear();
     }
 
-    private readonly record struct DepthEntry(float DistanceSquared, MeshRenderer Renderer, Matrix4x4 World) : IComparable<DepthEntry>
+    private readonly record struct DepthEntry(float DistanceSquared, MeshRenderer Renderer, Matrix4x4 World, int Mesh) : IComparable<DepthEntry>
     {
         // Farthest first.
         public int CompareTo(DepthEntry other) => other.DistanceSquared.CompareTo(DistanceSquared);
