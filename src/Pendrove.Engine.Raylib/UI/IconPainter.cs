@@ -55,7 +55,6 @@ internal sealed class IconPainter
         var centre = rect.Center;
         if (name == "pause")
         {
-            _font.EndText();
             var bar = new Vector2(side * 0.22f, side * 0.8f);
             Raylib.DrawRectangleV(centre - new Vector2(side * 0.3f, bar.Y * 0.5f), bar, colour);
             Raylib.DrawRectangleV(centre + new Vector2(side * 0.08f, -bar.Y * 0.5f), bar, colour);

@@ -42,6 +42,10 @@ internal sealed partial class InterfaceRenderer : IDisposable
     public void Draw(InterfaceWorld ui, int screenHeight)
     {
         _screenHeight = screenHeight;
+
+        // Shapes and text share the font's shader, so the whole interface is one pass but for
+        // the scissored fills.
+        _font.BeginText();
         var canvases = ui.SortedCanvases;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -124,7 +128,6 @@ internal sealed partial class InterfaceRenderer : IDisposable
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (alpha > 0f && fill > 0f)
         {
-            _font.EndText();
             var colour = ColorConversion.ToRaylib(image.Color with { A = 1f }, alpha);
             var clipped = fill < 1f;
             if (clipped)

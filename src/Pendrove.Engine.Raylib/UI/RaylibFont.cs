@@ -1,6 +1,7 @@
 // The interface font. Glyphs are rendered once as signed distance fields at a large size, so text
 // stays sharp from small captions to big titles; drawing them needs the SDF shader, which the
-// caller switches on around runs of text with BeginText and EndText. Without a TrueType file the
+// caller switches on with BeginText and off with EndText. Shapes draw correctly under it too, so
+// the interface keeps it on for a whole frame of canvases. Without a TrueType file the
 // font is Raylib's built-in one (ASCII only, drawn plainly), with a warning.
 namespace Pendrove.Engine.Raylib.UI;
 
@@ -15,9 +16,20 @@ internal sealed unsafe class RaylibFont : IDisposable
     /// <summary>The pixel size glyphs are rendered at; drawn sizes scale from it.</summary>
     public const int BaseSize = 64;
 
+    /// <summary>Empty atlas texels around each glyph, so an outline's offset samples stay clear of the next glyph.</summary>
+    public const int AtlasPadding = 8;
+
+    // Raylib's gap between the lines of one text, in pixels.
+    private const float LineGap = 2f;
+
+    /// <summary>The outline's offset as a part of the font size.</summary>
+    public const float OutlineFraction = 0.05f;
+
     private readonly Font _font;
     private readonly RaylibShader? _sdf;
     private readonly bool _owned;
+    private readonly Dictionary<int, int> _glyphIndex = new();
+    private readonly int _fallbackGlyph;
     private byte[] _utf8 = new byte[256];
     private bool _textMode;
     private bool _disposed;
@@ -27,7 +39,21 @@ internal sealed unsafe class RaylibFont : IDisposable
         _font = font;
         _sdf = sdf;
         _owned = owned;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            _glyphIndex.TryAdd(font.Glyphs[i].Value, i);
+        }
+
+        _fallbackGlyph = _glyphIndex.GetValueOrDefault('?');
+        if (sdf != null)
+        {
+            Raylib.SetShaderValue(sdf.Shader, sdf.Location("atlasSize"), new Vector2(font.Texture.Width, font.Texture.Height), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(sdf.Shader, sdf.Location("outlineTexels"), OutlineFraction * BaseSize, ShaderUniformDataType.Float);
+        }
     }
+
+    /// <summary>Whether <see cref="Draw"/> draws outlines itself (the SDF font); Raylib's own font does not.</summary>
+    public bool DrawsOutlines => _sdf != null;
 
     /// <summary>Loads <paramref name="file"/> with the game's glyph set; needs the window's GL context.</summary>
     public static RaylibFont Load(FontFile? file, Log log)
@@ -60,7 +86,7 @@ internal sealed unsafe class RaylibFont : IDisposable
         }
 
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, 0, 1);
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, AtlasPadding, 1);
         var font = new Font
         {
             BaseSize = BaseSize,
@@ -72,6 +98,9 @@ internal sealed unsafe class RaylibFont : IDisposable
         };
         Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+
+        // Outlined glyphs are drawn with u moved up by a whole number of atlas widths.
+        Raylib.SetTextureWrap(font.Texture, TextureWrap.Repeat);
         RaylibShader sdf;
         try
         {
@@ -90,7 +119,8 @@ internal sealed unsafe class RaylibFont : IDisposable
     /// <summary>Counts the shader switches as interface passes and keeps text draws when recording.</summary>
     public FrameStats? Stats { get; set; }
 
-    /// <summary>Switches to text drawing (the SDF shader); a no-op when already on.</summary>
+    /// <summary>Switches to text drawing (the SDF shader, under which shapes draw as they do
+    /// without it); a no-op when already on.</summary>
     public void BeginText()
     {
         if (_textMode || _sdf == null)
@@ -133,21 +163,24 @@ internal sealed unsafe class RaylibFont : IDisposable
         }
     }
 
-    /// <summary>Draws one line with its top-left at <paramref name="topLeft"/> (Raylib screen space).
+    /// <summary>Draws one line with its top-left at <paramref name="topLeft"/> (Raylib screen space),
+    /// with the dark outline when <paramref name="outlined"/> and <see cref="DrawsOutlines"/>.
     /// Call <see cref="BeginText"/> first.</summary>
-    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color colour)
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color colour, bool outlined = false)
     {
-        if (Encode(text) == 0)
+        if (outlined && _sdf != null)
         {
-            return;
+            DrawOutlined(text, topLeft, size, colour);
+        }
+        else if (Encode(text) > 0)
+        {
+            fixed (byte* utf8 = _utf8)
+            {
+                Raylib.DrawTextEx(_font, (sbyte*)utf8, topLeft, size, Spacing(size), colour);
+            }
         }
 
-        fixed (byte* utf8 = _utf8)
-        {
-            Raylib.DrawTextEx(_font, (sbyte*)utf8, topLeft, size, Spacing(size), colour);
-        }
-
-        Stats?.Recorder?.Add(DrawOp.Of(DrawOpKind.Text) with { A = new Vector4(topLeft, size, 0f), Colour = colour, Text = text.ToString() });
+        Stats?.Recorder?.Add(DrawOp.Of(DrawOpKind.Text) with { A = new Vector4(topLeft, size, outlined ? 1f : 0f), Colour = colour, Text = text.ToString() });
     }
 
     public void Dispose()
@@ -164,6 +197,66 @@ internal sealed unsafe class RaylibFont : IDisposable
         {
             Raylib.UnloadFont(_font);
         }
+    }
+
+    // As Raylib's DrawTextEx lays glyphs out, with each glyph's quad grown by the outline's reach
+    // (within the atlas padding) and its u moved up to ask the shader for the outline.
+    private void DrawOutlined(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color colour)
+    {
+        var scale = size / BaseSize;
+        var grow = MathF.Min(AtlasPadding, MathF.Max(BaseSize / size, OutlineFraction * BaseSize));
+        var width = (float)_font.Texture.Width;
+        var height = (float)_font.Texture.Height;
+        var x = topLeft.X;
+        var y = topLeft.Y;
+        Rlgl.SetTexture(_font.Texture.Id);
+        for (var i = 0; i < text.Length; i++)
+        {
+            var codepoint = (int)text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
+            }
+
+            if (codepoint == '\n')
+            {
+                x = topLeft.X;
+                y += size + LineGap;
+                continue;
+            }
+
+            var index = _glyphIndex.TryGetValue(codepoint, out var found) ? found : _fallbackGlyph;
+            var glyph = _font.Glyphs[index];
+            var rec = _font.Recs[index];
+            if (codepoint != ' ' && codepoint != '\t')
+            {
+                var left = x + ((glyph.OffsetX - grow) * scale);
+                var top = y + ((glyph.OffsetY - grow) * scale);
+                var right = left + ((rec.Width + (2f * grow)) * scale);
+                var bottom = top + ((rec.Height + (2f * grow)) * scale);
+                var u0 = SdfShaderSource.OutlineFlag + ((rec.X - grow) / width);
+                var u1 = SdfShaderSource.OutlineFlag + ((rec.X + rec.Width + grow) / width);
+                var v0 = (rec.Y - grow) / height;
+                var v1 = (rec.Y + rec.Height + grow) / height;
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+                Rlgl.TexCoord2f(u0, v0);
+                Rlgl.Vertex2f(left, top);
+                Rlgl.TexCoord2f(u0, v1);
+                Rlgl.Vertex2f(left, bottom);
+                Rlgl.TexCoord2f(u1, v1);
+                Rlgl.Vertex2f(right, bottom);
+                Rlgl.TexCoord2f(u1, v0);
+                Rlgl.Vertex2f(right, top);
+                Rlgl.End();
+            }
+
+            x += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale;
+        }
+
+        Rlgl.SetTexture(0);
     }
 
     // Raylib's own font is a small bitmap that needs air between letters; TrueType advances already have it.
