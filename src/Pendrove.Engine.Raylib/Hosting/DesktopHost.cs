@@ -66,7 +66,7 @@ public sealed class DesktopHost
             }
 
             using var runtime = new Runtime(new RaylibPlatform(Log), Log) { HasDisplay = true };
-            using var renderer = new DesktopRenderer(runtime, Log, Stats);
+            using var renderer = new DesktopRenderer(runtime, Log, Stats, Options.ResolvedDataDirectory);
             setup(runtime);
             return Loop(runtime, renderer);
         }

@@ -18,14 +18,15 @@ internal sealed class DesktopRenderer : IDisposable
 
     private readonly FrameStats _stats;
 
-    public DesktopRenderer(Runtime runtime, Log log, FrameStats stats)
+    /// <param name="dataFolder">Where the font's atlas is kept between starts.</param>
+    public DesktopRenderer(Runtime runtime, Log log, FrameStats stats, string dataFolder)
     {
         _runtime = runtime;
         _stats = stats;
         _scene = new SceneRenderer(stats);
         try
         {
-            _interface = new InterfaceRenderer(RaylibFont.Load(FontLocator.Locate(log), log), log, stats);
+            _interface = new InterfaceRenderer(RaylibFont.Load(FontLocator.Locate(log), log, dataFolder), log, stats);
         }
         catch
         {

@@ -17,7 +17,7 @@ internal sealed unsafe class RaylibFont : IDisposable
     public const int BaseSize = 64;
 
     /// <summary>Empty atlas texels around each glyph, so an outline's offset samples stay clear of the next glyph.</summary>
-    public const int AtlasPadding = 8;
+    public const int AtlasPadding = 6;
 
     // Raylib's gap between the lines of one text, in pixels.
     private const float LineGap = 2f;
@@ -55,8 +55,9 @@ internal sealed unsafe class RaylibFont : IDisposable
     /// <summary>Whether <see cref="Draw"/> draws outlines itself (the SDF font); Raylib's own font does not.</summary>
     public bool DrawsOutlines => _sdf != null;
 
-    /// <summary>Loads <paramref name="file"/> with the game's glyph set; needs the window's GL context.</summary>
-    public static RaylibFont Load(FontFile? file, Log log)
+    /// <summary>Loads <paramref name="file"/> with the game's glyph set; needs the window's GL
+    /// context. The atlas is kept in <paramref name="cacheFolder"/> (when given) for the next start.</summary>
+    public static RaylibFont Load(FontFile? file, Log log, string? cacheFolder = null)
     {
         if (file == null)
         {
@@ -65,28 +66,30 @@ internal sealed unsafe class RaylibFont : IDisposable
         }
 
         var codepoints = GlyphSet.For(file);
-        var data = File.ReadAllBytes(file.Path);
-        GlyphInfo* glyphs;
-
-        // Raylib warns about every glyph taller than the base size (Ĵ, ŷ with their padding); they
-        // draw correctly, so the warnings are kept out of the console while the font loads.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        fixed (byte* bytes = data)
-        fixed (int* chars = codepoints)
+        byte[] data;
+        try
         {
-            glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, chars, codepoints.Length, FontType.Sdf);
+            data = File.ReadAllBytes(file.Path);
         }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-
-        if (glyphs == null)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"The font file '{file.Path}' could not be read as TrueType; text falls back to Raylib's ASCII font.");
+            log.Warning($"The font file '{file.Path}' could not be read ({e.Message}); text falls back to Raylib's ASCII font.");
             return new RaylibFont(Raylib.GetFontDefault(), null, owned: false);
         }
 
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, AtlasPadding, 1);
+        var cache = new FontAtlasCache(cacheFolder, log);
+        var key = FontAtlasCache.Key(data, codepoints, BaseSize, AtlasPadding);
+        if (!cache.TryLoad(key, codepoints.Length, out var glyphs, out var recs, out var atlas))
+        {
+            if (!Render(data, codepoints, out glyphs, out recs, out atlas))
+            {
+                log.Warning($"The font file '{file.Path}' could not be read as TrueType; text falls back to Raylib's ASCII font.");
+                return new RaylibFont(Raylib.GetFontDefault(), null, owned: false);
+            }
+
+            cache.Save(key, codepoints.Length, glyphs, recs, atlas);
+        }
+
         var font = new Font
         {
             BaseSize = BaseSize,
@@ -114,6 +117,39 @@ internal sealed unsafe class RaylibFont : IDisposable
 
         log.Info($"Interface font: {file.Family} ({file.Path}), {codepoints.Length} glyphs.");
         return new RaylibFont(font, sdf, owned: true);
+    }
+
+    // The glyphs as distance fields packed into one atlas picture. The glyphs' own pictures are
+    // freed here: drawing needs only the atlas.
+    private static bool Render(byte[] data, int[] codepoints, out GlyphInfo* glyphs, out Rectangle* recs, out Image atlas)
+    {
+        // Raylib warns about every glyph taller than the base size (Ĵ, ŷ with their padding); they
+        // draw correctly, so the warnings are kept out of the console while the font loads.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        fixed (byte* bytes = data)
+        fixed (int* chars = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, chars, codepoints.Length, FontType.Sdf);
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        recs = null;
+        atlas = default;
+        if (glyphs == null)
+        {
+            return false;
+        }
+
+        Rectangle* packed = null;
+        atlas = Raylib.GenImageFontAtlas(glyphs, &packed, codepoints.Length, BaseSize, AtlasPadding, 1);
+        recs = packed;
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+
+        return true;
     }
 
     /// <summary>Counts the shader switches as interface passes and keeps text draws when recording.</summary>
