@@ -40,7 +40,7 @@ public static class WindowBench
         {
             return child switch
             {
-                "boot" => Boot(),
+                "boot" => Boot(Option(args, "--data")),
                 "loops" => Loops(int.Parse(Option(args, "--loops") ?? "100", CultureInfo.InvariantCulture)),
                 _ => Scene(child, frames, Option(args, "--shot")),
             };
@@ -81,14 +81,18 @@ public static class WindowBench
 
         if (only == null)
         {
+            // One data folder for every start, as a player has: the first start (not counted) fills it.
             var boots = new List<double>();
-            for (var i = 0; i < BootRuns; i++)
+            var folder = Directory.CreateTempSubdirectory("pendrove-bench-").FullName;
+            for (var i = 0; i <= BootRuns; i++)
             {
-                if (RunChild(["window", "--child", "boot"]) is { } boot)
+                if (RunChild(["window", "--child", "boot", "--data", folder]) is { } boot && i > 0)
                 {
                     boots.Add(double.Parse(boot["boot"], CultureInfo.InvariantCulture));
                 }
             }
+
+            Directory.Delete(folder, recursive: true);
 
             boots.Sort();
             if (boots.Count > 0)
@@ -174,7 +178,7 @@ public static class WindowBench
         var recordedLast = false;
         var walkStart = 0.0;
         var antialiasing = string.Empty;
-        var code = Drive(firstRun, (stage, runtime, host, elapsed) =>
+        var code = Drive(firstRun, null, (stage, runtime, host, elapsed) =>
         {
             if (recordedLast)
             {
@@ -245,10 +249,10 @@ public static class WindowBench
         return 0;
     }
 
-    private static int Boot()
+    private static int Boot(string? folder)
     {
         double? boot = null;
-        var code = Drive(false, (stage, runtime, _, _) =>
+        var code = Drive(false, folder, (stage, runtime, _, _) =>
         {
             // The first frame of the hub is on screen: the player can move from here.
             if (runtime.Scenes.ActiveScene.Name == SceneNames.Menu)
@@ -258,7 +262,7 @@ public static class WindowBench
             }
 
             return false;
-        }, null, countFramesAsDrawn: true);
+        }, null, realTime: true);
         if (code != 0 || boot == null)
         {
             return 1;
@@ -277,7 +281,7 @@ public static class WindowBench
         var peak = 0.0;
         var rss10 = 0.0;
         var last = 0.0;
-        var code = Drive(false, (stage, runtime, _, _) =>
+        var code = Drive(false, null, (stage, runtime, _, _) =>
         {
             if (!stage.Ready)
             {
@@ -343,11 +347,14 @@ public static class WindowBench
     /// <summary>
     /// Boots the game in the window and calls <paramref name="frame"/> at the start of every frame
     /// with the time the previous frame took; returning true closes the window. A returning
-    /// player's progress is saved first unless <paramref name="firstRun"/>.
+    /// player's progress is saved first unless <paramref name="firstRun"/>. The data folder is
+    /// <paramref name="folder"/>, or a new one removed afterwards. Frames step by a fixed 1/60 s
+    /// as fast as they can be drawn, or with <paramref name="realTime"/> by the clock at the
+    /// display's rate, as a player's do.
     /// </summary>
-    private static int Drive(bool firstRun, Func<Stage, Runtime, DesktopHost, double?, bool> frame, Action<DesktopHost>? prepare, bool countFramesAsDrawn = false)
+    private static int Drive(bool firstRun, string? folder, Func<Stage, Runtime, DesktopHost, double?, bool> frame, Action<DesktopHost>? prepare, bool realTime = false)
     {
-        var data = Directory.CreateTempSubdirectory("pendrove-bench-").FullName;
+        var data = folder ?? Directory.CreateTempSubdirectory("pendrove-bench-").FullName;
         try
         {
             if (!firstRun)
@@ -355,7 +362,7 @@ public static class WindowBench
                 SaveReturningPlayer(data);
             }
 
-            var options = new DesktopHostOptions { DataDirectory = data, FrameLimit = int.MaxValue };
+            var options = new DesktopHostOptions { DataDirectory = data, FrameLimit = realTime ? null : int.MaxValue };
             var host = new DesktopHost(options, new Log { WriteToConsole = false });
             prepare?.Invoke(host);
             var stage = new Stage();
@@ -366,7 +373,7 @@ public static class WindowBench
             {
                 double? elapsed = clock.IsRunning ? clock.Elapsed.TotalMilliseconds : null;
                 clock.Restart();
-                if (runtime != null && (frames++ > 0 || !countFramesAsDrawn) && frame(stage, runtime, host, elapsed))
+                if (runtime != null && (frames++ > 0 || !realTime) && frame(stage, runtime, host, elapsed))
                 {
                     throw new Finished();
                 }
@@ -387,7 +394,10 @@ public static class WindowBench
         }
         finally
         {
-            Directory.Delete(data, recursive: true);
+            if (folder == null)
+            {
+                Directory.Delete(data, recursive: true);
+            }
         }
     }
 
