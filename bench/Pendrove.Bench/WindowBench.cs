@@ -22,13 +22,16 @@ using Pendrove.Game.Scripts.Tutorial;
 /// and then draws those again in a bare Raylib window with the same flags, meshes and shaders,
 /// which is what the frame costs without the engine and the game. Rounds alternate, and the table
 /// gives the medians over them. Then boot to an interactive hub (process start to the first hub
-/// frame drawn) and the resident memory over hub-and-match loops.
-/// Arguments: [frames per scene] [--rounds N] [--loops N] [--only SCENE]; a scene's own process
+/// frame drawn) and the resident memory over hub-and-match loops (in a small window, since only
+/// what the scenes load and free matters there).
+/// Arguments: [frames per scene] [--rounds N] [--loops N] [--full] [--only SCENE] (--full loops in
+/// the game's full-size window); a scene's own process
 /// takes --shot FILE to save its last measured frame as a PNG.
 /// </summary>
 public static class WindowBench
 {
     private const int SettleFrames = 30;
+    private const int LoopSettleFrames = 5;
     private const int RecordEvery = 10;
     private const int BootRuns = 5;
     private static readonly string[] Scenes = ["hub-first", "hub", nameof(MapType.Town), nameof(MapType.Pirates), nameof(MapType.Western)];
@@ -41,7 +44,7 @@ public static class WindowBench
             return child switch
             {
                 "boot" => Boot(Option(args, "--data")),
-                "loops" => Loops(int.Parse(Option(args, "--loops") ?? "100", CultureInfo.InvariantCulture)),
+                "loops" => Loops(int.Parse(Option(args, "--loops") ?? "100", CultureInfo.InvariantCulture), small: !args.Contains("--full")),
                 _ => Scene(child, frames, Option(args, "--shot")),
             };
         }
@@ -100,7 +103,8 @@ public static class WindowBench
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"boot to an interactive hub: median {boots[boots.Count / 2]:0} ms (min {boots[0]:0}, max {boots[^1]:0}) over {boots.Count} starts"));
             }
 
-            if (loops > 0 && RunChild(["window", "--child", "loops", "--loops", loops.ToString(CultureInfo.InvariantCulture)], echo: true) is { } memory)
+            string[] loopArgs = ["window", "--child", "loops", "--loops", loops.ToString(CultureInfo.InvariantCulture), .. args.Contains("--full") ? ["--full"] : Array.Empty<string>()];
+            if (loops > 0 && RunChild(loopArgs, echo: true) is { } memory)
             {
                 Console.WriteLine($"resident memory after {loops} hub-match loops: {memory["rss"]} MB (peak {memory["peak"]} MB, after loop 10 {memory["rss10"]} MB, managed heap {memory["heap"]} MB)");
             }
@@ -272,7 +276,7 @@ public static class WindowBench
         return 0;
     }
 
-    private static int Loops(int loops)
+    private static int Loops(int loops, bool small)
     {
         var maps = Enum.GetValues<MapType>();
         var loop = 0;
@@ -291,7 +295,7 @@ public static class WindowBench
 
             var entry = EntryPoint.Instance;
             var wanted = inMatch ? maps[loop % maps.Length].ToString() : SceneNames.Menu;
-            if (runtime.Scenes.ActiveScene.Name != wanted || entry.SceneLoader.IsLoading || entry.Curtain._animation.IsPlaying || ++waiting < SettleFrames)
+            if (runtime.Scenes.ActiveScene.Name != wanted || entry.SceneLoader.IsLoading || entry.Curtain._animation.IsPlaying || ++waiting < LoopSettleFrames)
             {
                 return false;
             }
@@ -315,7 +319,8 @@ public static class WindowBench
 
                 if (loop % 10 == 0)
                 {
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"loop {loop,3}: {last:0} MB resident, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB"));
+                    var gc = GC.GetGCMemoryInfo();
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"loop {loop,3}: {last:0} MB resident; managed heap {gc.HeapSizeBytes / 1048576.0:0.0} MB after the last collection, {gc.TotalCommittedBytes / 1048576.0:0.0} MB committed"));
                 }
             }
 
@@ -328,7 +333,7 @@ public static class WindowBench
             inMatch = true;
             entry.SceneLoader.LoadGameplay(maps[loop % maps.Length]);
             return false;
-        }, null);
+        }, null, small: small);
         if (code != 0)
         {
             return 1;
@@ -350,9 +355,10 @@ public static class WindowBench
     /// player's progress is saved first unless <paramref name="firstRun"/>. The data folder is
     /// <paramref name="folder"/>, or a new one removed afterwards. Frames step by a fixed 1/60 s
     /// as fast as they can be drawn, or with <paramref name="realTime"/> by the clock at the
-    /// display's rate, as a player's do.
+    /// display's rate, as a player's do. A <paramref name="small"/> window draws quickly where
+    /// only what the scenes load and free matters.
     /// </summary>
-    private static int Drive(bool firstRun, string? folder, Func<Stage, Runtime, DesktopHost, double?, bool> frame, Action<DesktopHost>? prepare, bool realTime = false)
+    private static int Drive(bool firstRun, string? folder, Func<Stage, Runtime, DesktopHost, double?, bool> frame, Action<DesktopHost>? prepare, bool realTime = false, bool small = false)
     {
         var data = folder ?? Directory.CreateTempSubdirectory("pendrove-bench-").FullName;
         try
@@ -363,6 +369,11 @@ public static class WindowBench
             }
 
             var options = new DesktopHostOptions { DataDirectory = data, FrameLimit = realTime ? null : int.MaxValue };
+            if (small)
+            {
+                options = options with { WindowWidth = 320, WindowHeight = 180 };
+            }
+
             var host = new DesktopHost(options, new Log { WriteToConsole = false });
             prepare?.Invoke(host);
             var stage = new Stage();
