@@ -20,6 +20,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly MeshSet _meshes = new();
     private readonly LitShader _shader = new();
     private readonly List<DepthEntry> _seeThrough = new();
+    private readonly List<DepthEntry> _opaque = new();
     private readonly FrameStats _stats;
     private ViewVolume _view;
 
@@ -122,8 +123,19 @@ internal sealed partial class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawMesh(mesh, renderer.Material, world);
+            // Nearest first (by the near side of the bounds), so what they hide fails the depth
+            // test before it is shaded.
+            _opaque.Add(new DepthEntry(radius - Vector3.Distance(centre, eye), renderer, world, mesh));
         }
+
+        _opaque.Sort();
+        for (var i = 0; i < _opaque.Count; i++)
+        {
+            var entry = _opaque[i];
+            DrawMesh(entry.Mesh, entry.Renderer.Material, entry.World);
+        }
+
+        _opaque.Clear();
     }
 
     // The longest of the matrix's axes: a sphere scaled by it holds the object however it is stretched.
@@ -148,9 +160,9 @@ internal sealed partial class SceneRenderer : IDisposable
         _seeThrough.Clear();
     }
 
-    private readonly record struct DepthEntry(float DistanceSquared, MeshRenderer Renderer, Matrix4x4 World, int Mesh) : IComparable<DepthEntry>
+    /// <summary>A mesh to draw in order: the largest <see cref="Key"/> first.</summary>
+    private readonly record struct DepthEntry(float Key, MeshRenderer Renderer, Matrix4x4 World, int Mesh) : IComparable<DepthEntry>
     {
-        // Farthest first.
-        public int CompareTo(DepthEntry other) => other.DistanceSquared.CompareTo(DistanceSquared);
+        public int CompareTo(DepthEntry other) => other.Key.CompareTo(Key);
     }
 }
