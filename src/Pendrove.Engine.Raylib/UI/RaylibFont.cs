@@ -187,6 +187,21 @@ internal sealed unsafe class RaylibFont : IDisposable
     /// <summary>The size of one line of <paramref name="text"/> at <paramref name="size"/> pixels.</summary>
     public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
+        // One line of the TrueType font is measured here as Raylib measures it, without its
+        // search through the glyphs for every letter.
+        if (_owned && !text.Contains('\n'))
+        {
+            var width = 0f;
+            for (var i = 0; i < text.Length; i++)
+            {
+                var glyph = GlyphAt(text, ref i);
+                var info = _font.Glyphs[glyph];
+                width += info.AdvanceX > 0 ? info.AdvanceX : _font.Recs[glyph].Width + info.OffsetX;
+            }
+
+            return new Vector2(width * size / BaseSize, size);
+        }
+
         var length = Encode(text);
         if (length == 0)
         {
@@ -248,21 +263,15 @@ internal sealed unsafe class RaylibFont : IDisposable
         Rlgl.SetTexture(_font.Texture.Id);
         for (var i = 0; i < text.Length; i++)
         {
-            var codepoint = (int)text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
-
-            if (codepoint == '\n')
+            if (text[i] == '\n')
             {
                 x = topLeft.X;
                 y += size + LineGap;
                 continue;
             }
 
-            var index = _glyphIndex.TryGetValue(codepoint, out var found) ? found : _fallbackGlyph;
+            var codepoint = text[i];
+            var index = GlyphAt(text, ref i);
             var glyph = _font.Glyphs[index];
             var rec = _font.Recs[index];
             if (codepoint != ' ' && codepoint != '\t')
@@ -293,6 +302,19 @@ internal sealed unsafe class RaylibFont : IDisposable
         }
 
         Rlgl.SetTexture(0);
+    }
+
+    // The glyph of the letter at i, with i moved past a surrogate pair; '?' for a letter the font lacks.
+    private int GlyphAt(ReadOnlySpan<char> text, ref int i)
+    {
+        int codepoint = text[i];
+        if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+        {
+            codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
+            i++;
+        }
+
+        return _glyphIndex.TryGetValue(codepoint, out var found) ? found : _fallbackGlyph;
     }
 
     // Raylib's own font is a small bitmap that needs air between letters; TrueType advances already have it.
