@@ -21,7 +21,8 @@ using Pendrove.Game.Scripts.Tutorial;
 /// it times every whole frame (game, physics, drawing, the swap), keeps some of them as draw lists
 /// and then draws those again in a bare Raylib window with the same flags, meshes and shaders,
 /// which is what the frame costs without the engine and the game. Rounds alternate, and the table
-/// gives the medians over them. Then boot to an interactive hub (process start to the first hub
+/// gives the medians over them; "engine ms" is the part of a frame before its drawing starts
+/// (input, scripts, physics, animation, layout). Then boot to an interactive hub (process start to the first hub
 /// frame drawn) and the resident memory over hub-and-match loops (in a small window, since only
 /// what the scenes load and free matters there).
 /// Arguments: [frames per scene] [--rounds N] [--loops N] [--full] [--only SCENE] (--full loops in
@@ -53,7 +54,7 @@ public static class WindowBench
         var loops = int.Parse(Option(args, "--loops") ?? "100", CultureInfo.InvariantCulture);
         var only = Option(args, "--only");
         Console.WriteLine($"window: {frames} frames a scene at 1280x720, {rounds} rounds, medians over the rounds");
-        Console.WriteLine($"{"scene",-10} {"median ms",9} {"p99 ms",7} {"fps",5} {"draws",6} {"culled",6} {"triangles",9} {"UI passes",9} {"bare ms",8} {"bare p99",8} {"ratio",6}  antialiasing");
+        Console.WriteLine($"{"scene",-10} {"median ms",9} {"p99 ms",7} {"fps",5} {"draws",6} {"culled",6} {"triangles",9} {"UI passes",9} {"engine ms",9} {"bare ms",8} {"bare p99",8} {"ratio",6}  antialiasing");
         foreach (var scene in Scenes)
         {
             if (only != null && !string.Equals(only, scene, StringComparison.OrdinalIgnoreCase))
@@ -79,7 +80,7 @@ public static class WindowBench
             var median = Median(results, "median");
             var bare = Median(results, "bare");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{scene,-10} {median,9:0.00} {Median(results, "p99"),7:0.00} {1000 / median,5:0} {Median(results, "draws"),6:0} {Median(results, "culled"),6:0} {Median(results, "triangles"),9:0} {Median(results, "passes"),9:0} {bare,8:0.00} {Median(results, "barep99"),8:0.00} {Median(results, "ratio"),6:0.00}  {results[0]["msaa"]}"));
+                $"{scene,-10} {median,9:0.00} {Median(results, "p99"),7:0.00} {1000 / median,5:0} {Median(results, "draws"),6:0} {Median(results, "culled"),6:0} {Median(results, "triangles"),9:0} {Median(results, "passes"),9:0} {Median(results, "engine"),9:0.00} {bare,8:0.00} {Median(results, "barep99"),8:0.00} {Median(results, "ratio"),6:0.00}  {results[0]["msaa"]}"));
         }
 
         if (only == null)
@@ -176,14 +177,18 @@ public static class WindowBench
         var culled = new List<double>(frames);
         var triangles = new List<double>(frames);
         var passes = new List<double>(frames);
+        var engine = new List<double>(frames);
         var recorder = new DrawRecorder();
         var measured = 0;
         var seen = 0;
         var recordedLast = false;
         var walkStart = 0.0;
         var antialiasing = string.Empty;
+        var frameStarted = 0L;
         var code = Drive(firstRun, null, (stage, runtime, host, elapsed) =>
         {
+            var previousStart = frameStarted;
+            frameStarted = Stopwatch.GetTimestamp();
             if (recordedLast)
             {
                 // The frame just timed was kept as a draw list; leave it out of the figures.
@@ -196,6 +201,7 @@ public static class WindowBench
                 culled.Add(host.Stats.MeshesCulled);
                 triangles.Add(host.Stats.Triangles);
                 passes.Add(host.Stats.InterfacePasses);
+                engine.Add(Stopwatch.GetElapsedTime(previousStart, host.Stats.DrawingStarted).TotalMilliseconds);
                 measured++;
             }
 
@@ -246,10 +252,11 @@ public static class WindowBench
         var replay = BareReplay.Run(recorder.Frames, frames, antialiasing == "on");
         times.Sort();
         replay.Sort();
+        engine.Sort();
         var median = Percentile(times, 0.5);
         var bare = Percentile(replay, 0.5);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"result median={median:0.000} p99={Percentile(times, 0.99):0.000} draws={Mean(draws):0} culled={Mean(culled):0} triangles={Mean(triangles):0} passes={Mean(passes):0} bare={bare:0.000} barep99={Percentile(replay, 0.99):0.000} ratio={median / bare:0.000} msaa={antialiasing}"));
+            $"result median={median:0.000} p99={Percentile(times, 0.99):0.000} draws={Mean(draws):0} culled={Mean(culled):0} triangles={Mean(triangles):0} passes={Mean(passes):0} engine={Percentile(engine, 0.5):0.000} bare={bare:0.000} barep99={Percentile(replay, 0.99):0.000} ratio={median / bare:0.000} msaa={antialiasing}"));
         return 0;
     }
 

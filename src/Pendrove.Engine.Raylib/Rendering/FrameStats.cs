@@ -16,11 +16,16 @@ internal sealed class FrameStats
 
     public int InterfacePasses { get; private set; }
 
+    /// <summary>When the frame's drawing began (<see cref="System.Diagnostics.Stopwatch.GetTimestamp"/>):
+    /// what came before it in the frame is the engine's and the game's own work.</summary>
+    public long DrawingStarted { get; private set; }
+
     /// <summary>Keeps the draws of frames while armed; null records nothing.</summary>
     public DrawRecorder? Recorder { get; set; }
 
     public void BeginFrame()
     {
+        DrawingStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         MeshDraws = 0;
         MeshesCulled = 0;
         Triangles = 0;
