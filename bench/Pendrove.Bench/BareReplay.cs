@@ -1,6 +1,5 @@
 namespace Pendrove.Bench;
 
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Pendrove.Engine.Diagnostics;
@@ -9,63 +8,52 @@ using Pendrove.Engine.Raylib.UI;
 using Pendrove.Engine.UI;
 
 /// <summary>
-/// Draws recorded frames in a window of its own with nothing but Raylib calls: the same window
-/// flags, meshes, shaders, matrices, uniforms, shapes and text the game handed to Raylib, with no
-/// engine, scene or game behind them. What a frame costs here is the floor for the same picture.
+/// Draws recorded frames with nothing but Raylib calls: the same meshes, shaders, matrices,
+/// uniforms, shapes and text the game handed to Raylib, with no engine, scene or game behind
+/// them, in the window that is open (so with its flags). What a frame costs here is the floor for
+/// the same picture. Made and disposed while the window is open.
 /// </summary>
-internal static unsafe class BareReplay
+internal sealed unsafe class BareReplay : IDisposable
 {
-    private const int WarmUpFrames = 30;
+    private static readonly string[] Uniforms = ["sunDirection", "sunColor", "ambientColor", "viewPos", "fogColor", "fogDistance", "patternKind", "patternColor", "patternScale", "unlit"];
 
-    /// <summary>Draws <paramref name="count"/> frames, going round the recorded ones; returns each frame's milliseconds.</summary>
-    public static List<double> Run(IReadOnlyList<List<DrawOp>> frames, int count, bool antialiased)
+    private readonly Log _log = new() { WriteToConsole = false };
+    private readonly MeshSet _meshes = new();
+    private readonly RaylibFont _font;
+    private readonly Shader _shader;
+    private readonly int[] _at;
+    private Material _material;
+
+    public BareReplay(string dataFolder)
     {
-        var times = new List<double>(count);
-        if (frames.Count == 0)
-        {
-            return times;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (antialiased ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(1280, 720, "bare replay");
-        try
-        {
-            using var log = new Log { WriteToConsole = false };
-            using var meshes = new MeshSet();
-            using var font = RaylibFont.Load(FontLocator.Locate(log), log);
-            var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-            var material = Raylib.LoadMaterialDefault();
-            material.Shader = shader;
-            var locations = new[] { "sunDirection", "sunColor", "ambientColor", "viewPos", "fogColor", "fogDistance", "patternKind", "patternColor", "patternScale", "unlit" }
-                .Select(name => Raylib.GetShaderLocation(shader, name)).ToArray();
-            var clock = new Stopwatch();
-            for (var i = 0; i < count + WarmUpFrames; i++)
-            {
-                if (i > WarmUpFrames)
-                {
-                    times.Add(clock.Elapsed.TotalMilliseconds);
-                }
-
-                clock.Restart();
-                Raylib.BeginDrawing();
-                Draw(frames[i % frames.Count], meshes, font, shader, material, locations);
-                Raylib.EndDrawing();
-            }
-
-            Raylib.MemFree(material.Maps);
-            Raylib.UnloadShader(shader);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-
-        return times;
+        _font = RaylibFont.Load(FontLocator.Locate(_log), _log, dataFolder);
+        _shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _at = Array.ConvertAll(Uniforms, name => Raylib.GetShaderLocation(_shader, name));
     }
 
-    private static void Draw(List<DrawOp> ops, MeshSet meshes, RaylibFont font, Shader shader, Material material, int[] at)
+    /// <summary>Draws one whole frame, from BeginDrawing to EndDrawing (the swap).</summary>
+    public void DrawFrame(List<DrawOp> ops)
     {
+        Raylib.BeginDrawing();
+        Draw(ops);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        Raylib.MemFree(_material.Maps);
+        Raylib.UnloadShader(_shader);
+        _font.Dispose();
+        _meshes.Dispose();
+        _log.Dispose();
+    }
+
+    private void Draw(List<DrawOp> ops)
+    {
+        var shader = _shader;
+        var at = _at;
         foreach (var op in ops)
         {
             var m = op.Matrix;
@@ -96,8 +84,8 @@ internal static unsafe class BareReplay
                     }
 
                     Raylib.SetShaderValue(shader, at[9], (int)op.B.Z, ShaderUniformDataType.Int);
-                    material.Maps[(int)MaterialMapIndex.Albedo].Color = op.Colour;
-                    Raylib.DrawMesh(meshes[op.Index].Mesh, material, m);
+                    _material.Maps[(int)MaterialMapIndex.Albedo].Color = op.Colour;
+                    Raylib.DrawMesh(_meshes[op.Index].Mesh, _material, m);
                     break;
                 case DrawOpKind.EndScene:
                     Raylib.EndMode3D();
@@ -106,13 +94,13 @@ internal static unsafe class BareReplay
                     InterfaceRenderer.DrawShape((ImageShape)op.Index, new Rectangle(op.A.X, op.A.Y, op.A.Z, op.A.W), op.B, op.Colour);
                     break;
                 case DrawOpKind.TextBegin:
-                    font.BeginText();
+                    _font.BeginText();
                     break;
                 case DrawOpKind.TextEnd:
-                    font.EndText();
+                    _font.EndText();
                     break;
                 case DrawOpKind.Text:
-                    font.Draw(op.Text, new Vector2(op.A.X, op.A.Y), op.A.Z, op.Colour);
+                    _font.Draw(op.Text, new Vector2(op.A.X, op.A.Y), op.A.Z, op.Colour, outlined: op.A.W > 0f);
                     break;
                 case DrawOpKind.ScissorBegin:
                     Raylib.BeginScissorMode((int)op.A.X, (int)op.A.Y, (int)op.A.Z, (int)op.A.W);

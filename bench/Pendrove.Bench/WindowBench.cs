@@ -18,10 +18,10 @@ using Pendrove.Game.Scripts.Tutorial;
 /// The game in the real window, from the real boot, with no frame-rate cap (needs a display: run it
 /// under xvfb-run on a machine without one). Each scene (the hub on a first run and for a
 /// returning player, then a match on every map, walked as a hider) runs in a process of its own;
-/// it times every whole frame (game, physics, drawing, the swap), keeps some of them as draw lists
-/// and then draws those again in a bare Raylib window with the same flags, meshes and shaders,
-/// which is what the frame costs without the engine and the game. Rounds alternate, and the table
-/// gives the medians over them; "engine ms" is the part of a frame before its drawing starts
+/// it keeps some frames as draw lists, then times whole frames (game, physics, drawing, the
+/// swap), each paired with one of the kept frames drawn again just before it, in the same window,
+/// by bare Raylib calls with the same meshes and shaders: what the frame costs without the engine
+/// and the game, measured under the same load. The table gives the medians over the rounds; "engine ms" is the part of a frame before its drawing starts
 /// (input, scripts, physics, animation, layout). Then boot to an interactive hub (process start to the first hub
 /// frame drawn) and the resident memory over hub-and-match loops (in a small window, since only
 /// what the scenes load and free matters there).
@@ -33,7 +33,7 @@ public static class WindowBench
 {
     private const int SettleFrames = 30;
     private const int LoopSettleFrames = 5;
-    private const int RecordEvery = 10;
+    private const int RecordEvery = 5;
     private const int BootRuns = 5;
     private static readonly string[] Scenes = ["hub-first", "hub", nameof(MapType.Town), nameof(MapType.Pirates), nameof(MapType.Western)];
 
@@ -173,92 +173,100 @@ public static class WindowBench
         var firstRun = scene == "hub-first";
         MapType? map = Enum.TryParse<MapType>(scene, out var m) ? m : null;
         var times = new List<double>(frames);
+        var replay = new List<double>(frames);
         var draws = new List<double>(frames);
         var culled = new List<double>(frames);
         var triangles = new List<double>(frames);
         var passes = new List<double>(frames);
         var engine = new List<double>(frames);
         var recorder = new DrawRecorder();
-        var measured = 0;
+        BareReplay? bare = null;
         var seen = 0;
-        var recordedLast = false;
         var walkStart = 0.0;
         var antialiasing = string.Empty;
-        var frameStarted = 0L;
-        var code = Drive(firstRun, null, (stage, runtime, host, elapsed) =>
+        var gameStarted = 0L;
+        var folder = Directory.CreateTempSubdirectory("pendrove-bench-").FullName;
+        var code = Drive(firstRun, null, (stage, runtime, host, _) =>
         {
-            var previousStart = frameStarted;
-            frameStarted = Stopwatch.GetTimestamp();
-            if (recordedLast)
-            {
-                // The frame just timed was kept as a draw list; leave it out of the figures.
-                recordedLast = false;
-            }
-            else if (stage.Measuring && elapsed is { } ms)
-            {
-                times.Add(ms);
-                draws.Add(host.Stats.MeshDraws);
-                culled.Add(host.Stats.MeshesCulled);
-                triangles.Add(host.Stats.Triangles);
-                passes.Add(host.Stats.InterfacePasses);
-                engine.Add(Stopwatch.GetElapsedTime(previousStart, host.Stats.DrawingStarted).TotalMilliseconds);
-                measured++;
-            }
-
+            var now = Stopwatch.GetTimestamp();
             recorder.Armed = false;
-            if (stage.Measuring)
+            if (!stage.Measuring)
             {
-                if (measured >= frames)
+                if (stage.Step(runtime, map))
                 {
-                    antialiasing = host.Antialiased ? "on" : "off";
-                    if (shot != null)
-                    {
-                        // Before this frame's drawing the screen still holds the last one.
-                        var image = Raylib_cs.Raylib.LoadImageFromScreen();
-                        Raylib_cs.Raylib.ExportImage(image, shot);
-                        Raylib_cs.Raylib.UnloadImage(image);
-                    }
-
-                    return true;
-                }
-
-                if (++seen % RecordEvery == 0)
-                {
-                    recorder.Armed = true;
-                    recordedLast = true;
-                }
-
-                if (map != null)
-                {
-                    MatchBench.Walk(runtime.Input.Devices.Keyboard, runtime.Time.RealTime - walkStart);
+                    walkStart = runtime.Time.RealTime;
                 }
 
                 return false;
             }
 
-            if (stage.Step(runtime, map))
+            // First some frames kept as draw lists (untimed), then game frames each paired with
+            // a bare frame drawn just before it in the same window.
+            seen++;
+            if (seen > RecordFrames(frames) + 1)
             {
-                walkStart = runtime.Time.RealTime;
+                times.Add(Stopwatch.GetElapsedTime(gameStarted, now).TotalMilliseconds);
+                engine.Add(Stopwatch.GetElapsedTime(gameStarted, host.Stats.DrawingStarted).TotalMilliseconds);
+                draws.Add(host.Stats.MeshDraws);
+                culled.Add(host.Stats.MeshesCulled);
+                triangles.Add(host.Stats.Triangles);
+                passes.Add(host.Stats.InterfacePasses);
             }
 
+            if (times.Count >= frames)
+            {
+                antialiasing = host.Antialiased ? "on" : "off";
+                if (shot != null)
+                {
+                    // Before this frame's drawing the screen still holds the last one.
+                    var image = Raylib_cs.Raylib.LoadImageFromScreen();
+                    Raylib_cs.Raylib.ExportImage(image, shot);
+                    Raylib_cs.Raylib.UnloadImage(image);
+                }
+
+                bare?.Dispose();
+                return true;
+            }
+
+            if (seen <= RecordFrames(frames))
+            {
+                recorder.Armed = seen % RecordEvery == 0;
+            }
+            else if (recorder.Frames.Count > 0)
+            {
+                bare ??= new BareReplay(folder);
+                var start = Stopwatch.GetTimestamp();
+                bare.DrawFrame(recorder.Frames[seen % recorder.Frames.Count]);
+                replay.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+
+            if (map != null)
+            {
+                MatchBench.Walk(runtime.Input.Devices.Keyboard, runtime.Time.RealTime - walkStart);
+            }
+
+            gameStarted = Stopwatch.GetTimestamp();
             return false;
         }, host => host.Stats.Recorder = recorder);
-        if (code != 0 || times.Count < frames / 2)
+        Directory.Delete(folder, recursive: true);
+        if (code != 0 || times.Count < frames || replay.Count == 0)
         {
             Console.Error.WriteLine($"The {scene} scene could not be measured (run under xvfb-run on a machine without a display).");
             return 1;
         }
 
-        var replay = BareReplay.Run(recorder.Frames, frames, antialiasing == "on");
         times.Sort();
         replay.Sort();
         engine.Sort();
         var median = Percentile(times, 0.5);
-        var bare = Percentile(replay, 0.5);
+        var bareMedian = Percentile(replay, 0.5);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"result median={median:0.000} p99={Percentile(times, 0.99):0.000} draws={Mean(draws):0} culled={Mean(culled):0} triangles={Mean(triangles):0} passes={Mean(passes):0} engine={Percentile(engine, 0.5):0.000} bare={bare:0.000} barep99={Percentile(replay, 0.99):0.000} ratio={median / bare:0.000} msaa={antialiasing}"));
+            $"result median={median:0.000} p99={Percentile(times, 0.99):0.000} draws={Mean(draws):0} culled={Mean(culled):0} triangles={Mean(triangles):0} passes={Mean(passes):0} engine={Percentile(engine, 0.5):0.000} bare={bareMedian:0.000} barep99={Percentile(replay, 0.99):0.000} ratio={median / bareMedian:0.000} msaa={antialiasing}"));
         return 0;
     }
+
+    // The frames before the timed ones, every RecordEvery-th of them kept as a draw list.
+    private static int RecordFrames(int frames) => Math.Max(RecordEvery, frames / 2);
 
     private static int Boot(string? folder)
     {
