@@ -155,7 +155,7 @@ public static class MatchBench
     }
 
     // A square walked with the movement keys, two game seconds a side.
-    private static void Walk(Keyboard keyboard, double seconds)
+    internal static void Walk(Keyboard keyboard, double seconds)
     {
         var side = (int)(seconds / 2.0) % 4;
         keyboard.SetKey(Key.W, side == 0);

@@ -10,7 +10,7 @@ public static class Program
         new("match", "whole matches on every map as a hider (still, walking) and as each fixed monster, until the game-over screen or the time limit [seconds] [map]", MatchBench.Run),
         new("nav", "navigation: bake time and path cost on a map-sized and an arena-sized grid", NavBench.Run),
         new("physics", "physics: line casts and sphere overlaps against 500 boxes, tree against brute force; 20 walking characters", _ => PhysicsBench.Run()),
-        new("window", "frame time of the hub in the real window (needs a display or xvfb-run) [frames]", WindowBench.Run),
+        new("window", "the real window (needs a display or xvfb-run): frame times of the hub and every map beside a bare replay, boot, memory over loops [frames] [--rounds N] [--loops N] [--full] [--only SCENE]", WindowBench.Run),
         new("balance", "balance: matches on every map as a hider and as a monster, scripted and standing still, with wins, time to decide, own keys and catches [matches] [map] [--seed N] [--window MAP ROLE]", Balance.BalanceBench.Run),
         new("saves", "damaged save documents through the boot, the hub and one match, headless: how many fail and why [documents] [first seed] [--verbose]", SavesBench.Run),
         new("sounds", "writes every game sound as a WAV into the folder given and prints its statistics", Sounds.SoundsSuite.Run),

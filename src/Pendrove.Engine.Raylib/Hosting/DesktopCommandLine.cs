@@ -24,6 +24,7 @@ public static class DesktopCommandLine
               --frames N         frames to draw before exiting (default 60 with --screenshot)
               --touch            play as on a touch screen: the left mouse button is a finger
               --size WxH         open the window at W by H pixels (default 1280x720)
+              --msaa MODE        antialiasing: auto (default: off under a software renderer), on or off
               --help             show this text
             The window needs a display; on a machine without one, run it under xvfb-run -a.
             """;
@@ -57,6 +58,20 @@ public static class DesktopCommandLine
                     }
 
                     options = options with { DataDirectory = dir };
+                    break;
+                case "--msaa":
+                    if (!TryValue(args, ref i, out var msaa, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!Enum.TryParse<Antialiasing>(msaa, ignoreCase: true, out var antialiasing) || !Enum.IsDefined(antialiasing) || char.IsDigit(msaa[0]))
+                    {
+                        error = $"--msaa takes auto, on or off, not '{msaa}'.";
+                        return false;
+                    }
+
+                    options = options with { Antialiasing = antialiasing };
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, out var file, out error))

@@ -7,6 +7,7 @@ namespace Pendrove.Engine.Raylib.Hosting;
 using Pendrove.Engine.Core;
 using Pendrove.Engine.Diagnostics;
 using Pendrove.Engine.Raylib.Input;
+using Pendrove.Engine.Raylib.Rendering;
 using Pendrove.Engine.Storage;
 using Raylib_cs;
 
@@ -31,6 +32,12 @@ public sealed class DesktopHost
 
     /// <summary>The devices, read at the start of every frame before the runtime's own frame.</summary>
     public RaylibInputReader Input { get; }
+
+    /// <summary>The figures of the last frame drawn (for the window benchmark).</summary>
+    internal FrameStats Stats { get; } = new();
+
+    /// <summary>Whether the window was opened with multisample antialiasing.</summary>
+    internal bool Antialiased { get; private set; }
 
     /// <summary>Raised each frame right after the devices are read and before the runtime's frame
     /// (feed the engine's input devices here).</summary>
@@ -90,9 +97,7 @@ public sealed class DesktopHost
     {
         AttachLogFile(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.WindowTitle ?? Options.App.Name);
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow())
         {
             Log.Error($"The window could not be opened; a display with OpenGL 3.3 is needed (on a machine without one, run under xvfb-run -a {Options.App.Name}).");
             return 1;
@@ -108,7 +113,7 @@ public sealed class DesktopHost
             }
 
             using var runtime = new Runtime(new RaylibPlatform(Log), Log) { HasDisplay = true };
-            using var renderer = new DesktopRenderer(runtime, Log);
+            using var renderer = new DesktopRenderer(runtime, Log, Stats, folder);
             setup(runtime);
             return Loop(runtime, renderer);
         }
@@ -122,6 +127,35 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    // Without a forced choice the window opens hidden and plain, so the GL renderer can be named;
+    // a hardware one gets the window again with multisampling.
+    private bool OpenWindow()
+    {
+        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var probing = Options.Antialiasing == Antialiasing.Auto;
+        Antialiased = Options.Antialiasing == Antialiasing.On;
+        Raylib.SetConfigFlags(flags | (Antialiased ? ConfigFlags.Msaa4xHint : 0) | (probing ? ConfigFlags.HiddenWindow : 0));
+        Raylib.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.WindowTitle ?? Options.App.Name);
+        if (!Raylib.IsWindowReady() || !probing)
+        {
+            return Raylib.IsWindowReady();
+        }
+
+        var renderer = GraphicsProbe.Renderer();
+        Antialiased = GraphicsProbe.WantsMultisampling(Options.Antialiasing, renderer);
+        Log.Info($"Graphics: {renderer ?? "unknown renderer"}; antialiasing {(Antialiased ? "on" : "off")}.");
+        if (!Antialiased)
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            return true;
+        }
+
+        Raylib.CloseWindow();
+        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.WindowTitle ?? Options.App.Name);
+        return Raylib.IsWindowReady();
     }
 
     private int Loop(Runtime runtime, DesktopRenderer renderer)

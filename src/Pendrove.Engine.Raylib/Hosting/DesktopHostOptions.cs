@@ -27,6 +27,9 @@ public sealed record DesktopHostOptions
     /// Limited runs use a fixed 1/60 s a frame, so a capture shows the same moment each time.</summary>
     public int? FrameLimit { get; init; }
 
+    /// <summary>Multisampling of the window; <see cref="Antialiasing.Auto"/> leaves it off under a software rasteriser.</summary>
+    public Antialiasing Antialiasing { get; init; }
+
     /// <summary>Play as on a touch screen: the mouse's left button stands in for a finger.</summary>
     public bool Touch { get; init; }
 

@@ -16,13 +16,17 @@ internal sealed class DesktopRenderer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
 
-    public DesktopRenderer(Runtime runtime, Log log)
+    private readonly FrameStats _stats;
+
+    /// <param name="dataFolder">Where the font's atlas is kept between starts.</param>
+    public DesktopRenderer(Runtime runtime, Log log, FrameStats stats, string dataFolder)
     {
         _runtime = runtime;
-        _scene = new SceneRenderer();
+        _stats = stats;
+        _scene = new SceneRenderer(stats);
         try
         {
-            _interface = new InterfaceRenderer(RaylibFont.Load(FontLocator.Locate(log), log), log);
+            _interface = new InterfaceRenderer(RaylibFont.Load(FontLocator.Locate(log), log, dataFolder), log, stats);
         }
         catch
         {
@@ -45,6 +49,7 @@ internal sealed class DesktopRenderer : IDisposable
     private void DrawFrame()
     {
         Raylib.BeginDrawing();
+        _stats.BeginFrame();
         _scene.Draw(_runtime.Rendering);
         _interface.DrawWorldLabels(_runtime.Rendering, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _interface.Draw(_runtime.Interface, Raylib.GetRenderHeight());

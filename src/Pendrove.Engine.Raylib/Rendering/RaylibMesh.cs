@@ -34,6 +34,20 @@ internal sealed unsafe class RaylibMesh : IDisposable
         return new RaylibMesh(mesh);
     }
 
+    /// <summary>The distance of the vertex farthest from the mesh's origin.</summary>
+    public float FarthestVertex()
+    {
+        var mesh = Mesh;
+        var farthest = 0f;
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            var v = new System.Numerics.Vector3(mesh.Vertices[i * 3], mesh.Vertices[(i * 3) + 1], mesh.Vertices[(i * 3) + 2]);
+            farthest = MathF.Max(farthest, v.Length());
+        }
+
+        return farthest;
+    }
+
     public void Dispose()
     {
         if (_disposed)

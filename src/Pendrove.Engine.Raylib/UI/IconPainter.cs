@@ -76,19 +76,18 @@ internal sealed class IconPainter
     }
 
     // The icons drawn as shapes, in a square of side `side` round `centre` (Raylib screen space, y
-    // down); false for a name that is not one of them.
+    // down); false for a name that is not one of them. Shapes draw correctly under the text
+    // shader, so the pass is not switched for them.
     private bool DrawShape(string name, Vector2 centre, float side, Raylib_cs.Color colour)
     {
         switch (name)
         {
             case "pause":
-                _font.EndText();
                 var bar = new Vector2(side * 0.22f, side * 0.8f);
                 Raylib.DrawRectangleV(centre - new Vector2(side * 0.3f, bar.Y * 0.5f), bar, colour);
                 Raylib.DrawRectangleV(centre + new Vector2(side * 0.08f, -bar.Y * 0.5f), bar, colour);
                 return true;
             case "coin":
-                _font.EndText();
                 var outer = side * 0.5f;
                 Raylib.DrawRing(centre, outer * 0.82f, outer, 0f, 360f, Segments(outer), colour);
                 _font.BeginText();
@@ -96,7 +95,6 @@ internal sealed class IconPainter
                 _font.Draw("$", ScreenSpace.Snap(centre - (dollar * 0.5f)), side * 0.78f, colour);
                 return true;
             case "flask":
-                _font.EndText();
                 var belly = side * 0.3f;
                 var bellyCentre = centre + new Vector2(0f, side * 0.18f);
                 Raylib.DrawCircleV(bellyCentre, belly, colour);
@@ -106,7 +104,6 @@ internal sealed class IconPainter
                 Raylib.DrawRectangleV(new Vector2(centre.X - (lip.X * 0.5f), centre.Y - (side * 0.5f)), lip, colour);
                 return true;
             case "key":
-                _font.EndText();
                 var ring = side * 0.22f;
                 var ringCentre = centre + new Vector2(-side * 0.24f, 0f);
                 var thickness = MathF.Max(1.5f, side * 0.11f);
@@ -118,7 +115,6 @@ internal sealed class IconPainter
                 Raylib.DrawRectangleV(new Vector2(centre.X + (side * 0.24f), centre.Y), tooth with { Y = tooth.Y * 0.7f }, colour);
                 return true;
             case "hider":
-                _font.EndText();
                 var head = side * 0.2f;
                 Raylib.DrawCircleV(centre + new Vector2(0f, -side * 0.22f), head, colour);
                 var shoulders = side * 0.36f;

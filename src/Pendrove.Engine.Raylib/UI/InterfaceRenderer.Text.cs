@@ -6,8 +6,9 @@ using Raylib_cs;
 
 internal sealed partial class InterfaceRenderer
 {
-    // The outline: four dark copies offset diagonally by this part of the font size (at least a pixel).
-    private const float OutlineFraction = 0.05f;
+    // The outline: four dark copies offset diagonally by a part of the font size (at least a
+    // pixel), drawn by the font's shader in the text's own pass; only Raylib's fallback font
+    // needs the copies drawn here.
     private const float OutlineAlpha = 0.75f;
 
     private void DrawLabel(Label label, Rectangle rect, float scale)
@@ -47,12 +48,19 @@ internal sealed partial class InterfaceRenderer
     private static Raylib_cs.Color OutlineColour(float alpha) =>
         new((byte)0, (byte)0, (byte)0, (byte)MathF.Round(255f * alpha * OutlineAlpha));
 
-    // The text, over four dark copies offset diagonally when it has an outline colour.
+    // The text, over its dark outline when it has an outline colour. The font's shader draws the
+    // outline at three quarters of the text's alpha, which is what OutlineColour gives.
     private void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color colour, Raylib_cs.Color? outline)
     {
+        if (outline != null && _font.DrawsOutlines)
+        {
+            _font.Draw(text, topLeft, size, colour, outlined: true);
+            return;
+        }
+
         if (outline is { } shadow)
         {
-            var offset = MathF.Max(1f, size * OutlineFraction);
+            var offset = MathF.Max(1f, size * RaylibFont.OutlineFraction);
             _font.Draw(text, topLeft + new Vector2(-offset, -offset), size, shadow);
             _font.Draw(text, topLeft + new Vector2(offset, -offset), size, shadow);
             _font.Draw(text, topLeft + new Vector2(-offset, offset), size, shadow);

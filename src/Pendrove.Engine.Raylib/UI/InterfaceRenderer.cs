@@ -4,7 +4,9 @@
 // canvas nested in another is left to its own turn.
 namespace Pendrove.Engine.Raylib.UI;
 
+using System.Numerics;
 using Pendrove.Engine.Diagnostics;
+using Pendrove.Engine.Raylib.Rendering;
 using Pendrove.Engine.UI;
 using Raylib_cs;
 using Image = Pendrove.Engine.UI.Image;
@@ -25,9 +27,13 @@ internal sealed partial class InterfaceRenderer : IDisposable
     private readonly List<TextLine> _lines = new();
     private int _screenHeight;
 
-    public InterfaceRenderer(RaylibFont font, Log log)
+    private readonly FrameStats _stats;
+
+    public InterfaceRenderer(RaylibFont font, Log log, FrameStats stats)
     {
         _font = font;
+        _stats = stats;
+        font.Stats = stats;
         _icons = new IconPainter(font, log);
     }
 
@@ -35,6 +41,10 @@ internal sealed partial class InterfaceRenderer : IDisposable
     public void Draw(InterfaceWorld ui, int screenHeight)
     {
         _screenHeight = screenHeight;
+
+        // Shapes and text share the font's shader, so the whole interface is one pass but for
+        // the scissored fills.
+        _font.BeginText();
         var canvases = ui.SortedCanvases;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -117,18 +127,22 @@ internal sealed partial class InterfaceRenderer : IDisposable
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (alpha > 0f && fill > 0f)
         {
-            _font.EndText();
             var colour = ColorConversion.ToRaylib(image.Color with { A = 1f }, alpha);
             var clipped = fill < 1f;
             if (clipped)
             {
-                Raylib.BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width * fill), (int)MathF.Ceiling(rect.Height) + 1);
+                var scissor = new Vector4(MathF.Floor(rect.X), MathF.Floor(rect.Y), MathF.Ceiling(rect.Width * fill), MathF.Ceiling(rect.Height) + 1);
+                Raylib.BeginScissorMode((int)scissor.X, (int)scissor.Y, (int)scissor.Z, (int)scissor.W);
+                _stats.CountInterfacePass();
+                _stats.Recorder?.Add(DrawOp.Of(DrawOpKind.ScissorBegin) with { A = scissor });
             }
 
             DrawShape(image.Shape, rect, scale, colour);
             if (clipped)
             {
                 Raylib.EndScissorMode();
+                _stats.CountInterfacePass();
+                _stats.Recorder?.Add(DrawOp.Of(DrawOpKind.ScissorEnd));
             }
         }
 
@@ -143,22 +157,39 @@ internal sealed partial class InterfaceRenderer : IDisposable
         }
     }
 
-    private static void DrawShape(ImageShape shape, Rectangle rect, float scale, Raylib_cs.Color colour)
+    private void DrawShape(ImageShape shape, Rectangle rect, float scale, Raylib_cs.Color colour)
     {
         var shortSide = MathF.Min(rect.Width, rect.Height);
+        var shapeParameters = shape switch
+        {
+            ImageShape.RoundedRectangle => new Vector4(2f * MathF.Min(shortSide * CornerFraction, MaxCornerRadius * scale) / shortSide, 0f, 0f, 0f),
+            ImageShape.Circle => new Vector4(0f, CircleSegments(shortSide * 0.5f), 0f, 0f),
+            ImageShape.Ring => new Vector4(
+                MathF.Max(0f, (shortSide * 0.5f) - MathF.Max(MinRingPixels, shortSide * 0.5f * RingFraction)),
+                CircleSegments(shortSide * 0.5f),
+                0f,
+                0f),
+            _ => Vector4.Zero,
+        };
+        DrawShape(shape, rect, shapeParameters, colour);
+        _stats.Recorder?.Add(new DrawOp(DrawOpKind.Shape, (int)shape, default, new Vector4(rect.X, rect.Y, rect.Width, rect.Height), shapeParameters, colour, null));
+    }
+
+    /// <summary>Draws an image shape; <paramref name="parameters"/> holds the roundness (rounded
+    /// rectangle) or the inner radius (ring), then the segments (circle, ring).</summary>
+    internal static void DrawShape(ImageShape shape, Rectangle rect, Vector4 parameters, Raylib_cs.Color colour)
+    {
+        var radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
         switch (shape)
         {
             case ImageShape.RoundedRectangle:
-                var radius = MathF.Min(shortSide * CornerFraction, MaxCornerRadius * scale);
-                Raylib.DrawRectangleRounded(rect, 2f * radius / shortSide, 0, colour);
+                Raylib.DrawRectangleRounded(rect, parameters.X, 0, colour);
                 break;
             case ImageShape.Circle:
-                Raylib.DrawCircleSector(rect.Center, shortSide * 0.5f, 0f, 360f, CircleSegments(shortSide * 0.5f), colour);
+                Raylib.DrawCircleSector(rect.Center, radius, 0f, 360f, (int)parameters.Y, colour);
                 break;
             case ImageShape.Ring:
-                var outer = shortSide * 0.5f;
-                var thickness = MathF.Max(MinRingPixels, outer * RingFraction);
-                Raylib.DrawRing(rect.Center, MathF.Max(0f, outer - thickness), outer, 0f, 360f, CircleSegments(outer), colour);
+                Raylib.DrawRing(rect.Center, parameters.X, radius, 0f, 360f, (int)parameters.Y, colour);
                 break;
             default:
                 Raylib.DrawRectangleRec(rect, colour);

@@ -31,8 +31,8 @@ public class DesktopCommandLineTests
     [Fact]
     public void TryParse_EveryOption_FillsTheOptions()
     {
-        Assert.True(DesktopCommandLine.TryParse(["--data-dir", "/tmp/d", "--screenshot", "out/s.png", "--frames", "5", "--touch", "--size", "800x600"], App, out var options, out _, out _));
-        Assert.Equal(new DesktopHostOptions { App = App, DataDirectory = "/tmp/d", ScreenshotPath = "out/s.png", FrameLimit = 5, Touch = true, WindowWidth = 800, WindowHeight = 600 }, options);
+        Assert.True(DesktopCommandLine.TryParse(["--data-dir", "/tmp/d", "--screenshot", "out/s.png", "--frames", "5", "--touch", "--size", "800x600", "--msaa", "off"], App, out var options, out _, out _));
+        Assert.Equal(new DesktopHostOptions { App = App, DataDirectory = "/tmp/d", ScreenshotPath = "out/s.png", FrameLimit = 5, Touch = true, WindowWidth = 800, WindowHeight = 600, Antialiasing = Antialiasing.Off }, options);
     }
 
     [Theory]
@@ -63,6 +63,8 @@ public class DesktopCommandLineTests
     [InlineData(new[] { "--size", "800" }, "--size takes a width and a height in pixels, each at least 200, as in 800x600, not '800'.")]
     [InlineData(new[] { "--size", "800x100" }, "--size takes a width and a height in pixels, each at least 200, as in 800x600, not '800x100'.")]
     [InlineData(new[] { "--size", "x600" }, "--size takes a width and a height in pixels, each at least 200, as in 800x600, not 'x600'.")]
+    [InlineData(new[] { "--msaa", "4x" }, "--msaa takes auto, on or off, not '4x'.")]
+    [InlineData(new[] { "--msaa", "2" }, "--msaa takes auto, on or off, not '2'.")]
     public void TryParse_BadArguments_FailWithTheReason(string[] args, string message)
     {
         Assert.False(DesktopCommandLine.TryParse(args, App, out _, out _, out var error));
