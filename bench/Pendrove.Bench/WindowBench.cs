@@ -401,22 +401,15 @@ public static class WindowBench
                 clock.Restart();
                 if (runtime != null && (frames++ > 0 || !realTime) && frame(stage, runtime, host, elapsed))
                 {
-                    throw new Finished();
+                    host.Stop();
                 }
             };
-            try
+            return host.Run(r =>
             {
-                return host.Run(r =>
-                {
-                    runtime = r;
-                    r.SetService(new PreferenceStore(DataFolder.PreferencePath(data), r.Log));
-                    GameScenes.Start(r, new GameOptions());
-                });
-            }
-            catch (Finished)
-            {
-                return 0;
-            }
+                runtime = r;
+                r.SetService(new PreferenceStore(DataFolder.PreferencePath(data), r.Log));
+                GameScenes.Start(r, new GameOptions());
+            });
         }
         finally
         {
@@ -483,5 +476,4 @@ public static class WindowBench
         }
     }
 
-    private sealed class Finished : Exception;
 }

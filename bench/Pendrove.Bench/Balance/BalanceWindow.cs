@@ -66,9 +66,7 @@ internal static class BalanceWindow
                 }
                 else if (!double.IsNaN(endedAt) && runtime.Time.RealTime - endedAt > LingerSeconds)
                 {
-                    // The window host has no way to be asked to close; the run is over, so end here.
-                    Directory.Delete(data, recursive: true);
-                    Environment.Exit(0);
+                    host.Stop();
                 }
             };
             return host.Run(r =>

@@ -43,6 +43,12 @@ public sealed class DesktopHost
     /// (feed the engine's input devices here).</summary>
     public event Action<RawInputState>? InputRead;
 
+    private bool _stopRequested;
+
+    /// <summary>Ends the run after the frame in progress, as closing the window does (the runtime
+    /// and the window close as usual); for tools that drive the host, such as the benches.</summary>
+    public void Stop() => _stopRequested = true;
+
     /// <summary>
     /// Opens the window and runs until it is closed (or until <see cref="DesktopHostOptions.FrameLimit"/>
     /// frames are drawn, saving the screenshot if one was asked for). <paramref name="setup"/> runs
@@ -161,7 +167,7 @@ public sealed class DesktopHost
     private int Loop(Runtime runtime, DesktopRenderer renderer)
     {
         var frames = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!_stopRequested && !Raylib.WindowShouldClose())
         {
             Input.Poll();
             InputRead?.Invoke(Input.State);
