@@ -37,6 +37,7 @@ public sealed class UiNavigation
     private SelectionPanel? _top;
     private Vector2 _heldDirection;
     private float _repeatIn;
+    private bool _awaitRelease;
     private SceneObject? _frameRoot;
     private Canvas? _frameCanvas;
     private RectTransform? _frame;
@@ -134,6 +135,11 @@ public sealed class UiNavigation
             _top = top;
             Selected = null;
             _heldDirection = Vector2.Zero;
+
+            // A direction already held when a panel comes to the top (the player walked into the
+            // zone that opened it, W and the arrows being both walk and navigate) belongs to what
+            // came before: it moves nothing until it is let go.
+            _awaitRelease = true;
         }
 
         return top;
@@ -244,7 +250,12 @@ public sealed class UiNavigation
         }
 
         var direction = Dominant(_navigate.ReadValue<Vector2>());
-        if (direction != _heldDirection)
+        if (_awaitRelease)
+        {
+            _awaitRelease = direction != Vector2.Zero;
+            _heldDirection = direction;
+        }
+        else if (direction != _heldDirection)
         {
             _heldDirection = direction;
             _repeatIn = RepeatDelay;

@@ -97,6 +97,30 @@ public sealed class UiNavigationTests : IDisposable
     }
 
     [Fact]
+    public void DirectionHeldWhenAPanelComesToTheTop_MovesNothingUntilLetGo()
+    {
+        _upper.SetActive(false);
+        _lower.SetActive(false);
+        _host.Step();
+
+        // Walking right into the zone that opens the panel, and holding on past the repeat delay.
+        void Down() => _host.Runtime.Input.Devices.Keyboard.SetKey(Key.RightArrow, true);
+        _host.BeforeFrame += Down;
+        _host.Step();
+        _upper.SetActive(true);
+        _host.Advance(UiNavigation.RepeatDelay + (3f * UiNavigation.RepeatInterval));
+        Assert.Equal("A", SelectedName);
+        _host.BeforeFrame -= Down;
+        void Up() => _host.Runtime.Input.Devices.Keyboard.SetKey(Key.RightArrow, false);
+        _host.BeforeFrame += Up;
+        _host.Step();
+        _host.BeforeFrame -= Up;
+
+        Press("Right");
+        Assert.Equal("B", SelectedName);
+    }
+
+    [Fact]
     public void SubmitAndCancel_PressTheSelectedAndTheBackButton_OfTheTopPanelOnly()
     {
         Press("Right Enter");
