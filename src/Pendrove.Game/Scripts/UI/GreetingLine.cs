@@ -7,9 +7,9 @@ using Pendrove.Game.Scripts.Gameplay;
 
 /// <summary>
 /// The hub's welcome line: it greets the player when the hub opens and goes once the player has
-/// walked a few steps, or after a while in any case, so it never stays over the signs. The while
-/// is counted only with the hub in view: the first start's dialogs, the panels that open in turn
-/// at a hub start and a full-screen ad would otherwise use it up before the player sees the line.
+/// walked a few steps, or after a while in any case, so it never stays over the signs. It shows,
+/// and its while counts, only with the hub in view: the first start's dialogs, the panels that
+/// open in turn at a hub start and a full-screen ad would otherwise use it up unseen.
 /// </summary>
 public sealed class GreetingLine : Component
 {
@@ -54,7 +54,10 @@ public sealed class GreetingLine : Component
             }
         }
 
-        if (!Time.IsCovered && !Runtime.Navigation.HoldsScreen)
+        // Half hidden under a panel's top edge it reads as a fault, so it waits out of sight.
+        var inView = !Time.IsCovered && !Runtime.Navigation.HoldsScreen;
+        _group.Alpha = inView ? 1f : 0f;
+        if (inView)
         {
             _shown += step;
         }
