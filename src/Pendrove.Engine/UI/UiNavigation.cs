@@ -308,9 +308,12 @@ public sealed class UiNavigation
             return;
         }
 
-        var origin = from.ScreenRect.Center;
+        var here = from.ScreenRect;
+        var origin = here.Center;
         Component? best = null;
         var bestScore = float.MaxValue;
+        Component? bestInLine = null;
+        var bestInLineScore = float.MaxValue;
         for (var i = 0; i < _elements.Count; i++)
         {
             var e = _elements[i];
@@ -342,13 +345,27 @@ public sealed class UiNavigation
                 bestScore = score;
                 best = e;
             }
+
+            // What shares the selection's row (or column) wins over anything off it, however
+            // near: from a shop's Back, right goes to its Buy, not up into the grid of tiles.
+            if (score < bestInLineScore && InLine(here, rect, direction))
+            {
+                bestInLineScore = score;
+                bestInLine = e;
+            }
         }
 
+        best = bestInLine ?? best;
         if (best != null)
         {
             Selected = best;
         }
     }
+
+    // Whether two rectangles overlap across the direction of travel (in height for left and right).
+    private static bool InLine(UiRect a, UiRect b, Vector2 direction) => direction.Y == 0f
+        ? a.Y < b.YMax && b.Y < a.YMax
+        : a.X < b.XMax && b.X < a.XMax;
 
     private void ShowFrame(Component? selected)
     {

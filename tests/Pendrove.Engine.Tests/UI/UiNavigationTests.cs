@@ -76,6 +76,23 @@ public sealed class UiNavigationTests : IDisposable
     }
 
     [Fact]
+    public void Navigate_PrefersWhatSharesTheRow_OverANearerElementOffIt()
+    {
+        // A shop's bottom row, Back and Buy far apart, under the nearest corner of a grid of tiles.
+        var scene = _host.Runtime.Scenes.ActiveScene;
+        var shop = Panel(scene, "Shop", 20);
+        AddButton(scene, shop, "ShopBack", new Vector2(-300f, -300f));
+        AddButton(scene, shop, "Tile", new Vector2(-200f, -180f));
+        AddButton(scene, shop, "Buy", new Vector2(400f, -300f));
+        _host.Step();
+
+        Press("Right");
+        Assert.Equal("Buy", SelectedName);
+        Press("Left Up");
+        Assert.Equal("Tile", SelectedName);
+    }
+
+    [Fact]
     public void LeftAndRight_OnASlider_MoveItsValue_UpAndDownStillMoveTheSelection()
     {
         Press("Down Down Right Right Right Left");
