@@ -81,6 +81,19 @@ public sealed class RawInputState
 
     internal void ClearTouches() => TouchCount = 0;
 
+    /// <summary>With no real finger down, reports the left mouse button as finger 0 while it is
+    /// down, and for the frame of a click shorter than a frame, so a quick click is a tap rather
+    /// than nothing.</summary>
+    internal void AddFingerFromMouse()
+    {
+        var left = (int)MouseButton.Left;
+        if (TouchCount == 0 && (MouseButtons.IsDown(left) || MouseButtons.WasPressed(left)))
+        {
+            TouchFromMouse = true;
+            AddTouch(new RawTouchPoint(0, MousePosition));
+        }
+    }
+
     internal void AddTouch(RawTouchPoint point)
     {
         if (TouchCount < _touches.Length)

@@ -135,10 +135,9 @@ public sealed unsafe class RaylibInputReader
             state.AddTouch(new RawTouchPoint(Raylib.GetTouchPointId(i), position));
         }
 
-        if (count == 0 && TouchFromMouse && state.MouseButtons.IsDown((int)MouseButton.Left))
+        if (TouchFromMouse)
         {
-            state.TouchFromMouse = true;
-            state.AddTouch(new RawTouchPoint(0, state.MousePosition));
+            state.AddFingerFromMouse();
         }
     }
 

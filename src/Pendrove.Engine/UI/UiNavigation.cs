@@ -37,6 +37,7 @@ public sealed class UiNavigation
     private SelectionPanel? _top;
     private Vector2 _heldDirection;
     private float _repeatIn;
+    private bool _awaitRelease;
     private SceneObject? _frameRoot;
     private Canvas? _frameCanvas;
     private RectTransform? _frame;
@@ -134,6 +135,11 @@ public sealed class UiNavigation
             _top = top;
             Selected = null;
             _heldDirection = Vector2.Zero;
+
+            // A direction already held when a panel comes to the top (the player walked into the
+            // zone that opened it, W and the arrows being both walk and navigate) belongs to what
+            // came before: it moves nothing until it is let go.
+            _awaitRelease = true;
         }
 
         return top;
@@ -244,7 +250,12 @@ public sealed class UiNavigation
         }
 
         var direction = Dominant(_navigate.ReadValue<Vector2>());
-        if (direction != _heldDirection)
+        if (_awaitRelease)
+        {
+            _awaitRelease = direction != Vector2.Zero;
+            _heldDirection = direction;
+        }
+        else if (direction != _heldDirection)
         {
             _heldDirection = direction;
             _repeatIn = RepeatDelay;
@@ -297,9 +308,12 @@ public sealed class UiNavigation
             return;
         }
 
-        var origin = from.ScreenRect.Center;
+        var here = from.ScreenRect;
+        var origin = here.Center;
         Component? best = null;
         var bestScore = float.MaxValue;
+        Component? bestInLine = null;
+        var bestInLineScore = float.MaxValue;
         for (var i = 0; i < _elements.Count; i++)
         {
             var e = _elements[i];
@@ -331,13 +345,27 @@ public sealed class UiNavigation
                 bestScore = score;
                 best = e;
             }
+
+            // What shares the selection's row (or column) wins over anything off it, however
+            // near: from a shop's Back, right goes to its Buy, not up into the grid of tiles.
+            if (score < bestInLineScore && InLine(here, rect, direction))
+            {
+                bestInLineScore = score;
+                bestInLine = e;
+            }
         }
 
+        best = bestInLine ?? best;
         if (best != null)
         {
             Selected = best;
         }
     }
+
+    // Whether two rectangles overlap across the direction of travel (in height for left and right).
+    private static bool InLine(UiRect a, UiRect b, Vector2 direction) => direction.Y == 0f
+        ? a.Y < b.YMax && b.Y < a.YMax
+        : a.X < b.XMax && b.X < a.XMax;
 
     private void ShowFrame(Component? selected)
     {

@@ -76,6 +76,23 @@ public sealed class UiNavigationTests : IDisposable
     }
 
     [Fact]
+    public void Navigate_PrefersWhatSharesTheRow_OverANearerElementOffIt()
+    {
+        // A shop's bottom row, Back and Buy far apart, under the nearest corner of a grid of tiles.
+        var scene = _host.Runtime.Scenes.ActiveScene;
+        var shop = Panel(scene, "Shop", 20);
+        AddButton(scene, shop, "ShopBack", new Vector2(-300f, -300f));
+        AddButton(scene, shop, "Tile", new Vector2(-200f, -180f));
+        AddButton(scene, shop, "Buy", new Vector2(400f, -300f));
+        _host.Step();
+
+        Press("Right");
+        Assert.Equal("Buy", SelectedName);
+        Press("Left Up");
+        Assert.Equal("Tile", SelectedName);
+    }
+
+    [Fact]
     public void LeftAndRight_OnASlider_MoveItsValue_UpAndDownStillMoveTheSelection()
     {
         Press("Down Down Right Right Right Left");
@@ -94,6 +111,30 @@ public sealed class UiNavigationTests : IDisposable
 
         // The first step at once, then one after the delay and two more at the interval.
         Assert.Equal(0.4f, _slider.Value, 0.0001f);
+    }
+
+    [Fact]
+    public void DirectionHeldWhenAPanelComesToTheTop_MovesNothingUntilLetGo()
+    {
+        _upper.SetActive(false);
+        _lower.SetActive(false);
+        _host.Step();
+
+        // Walking right into the zone that opens the panel, and holding on past the repeat delay.
+        void Down() => _host.Runtime.Input.Devices.Keyboard.SetKey(Key.RightArrow, true);
+        _host.BeforeFrame += Down;
+        _host.Step();
+        _upper.SetActive(true);
+        _host.Advance(UiNavigation.RepeatDelay + (3f * UiNavigation.RepeatInterval));
+        Assert.Equal("A", SelectedName);
+        _host.BeforeFrame -= Down;
+        void Up() => _host.Runtime.Input.Devices.Keyboard.SetKey(Key.RightArrow, false);
+        _host.BeforeFrame += Up;
+        _host.Step();
+        _host.BeforeFrame -= Up;
+
+        Press("Right");
+        Assert.Equal("B", SelectedName);
     }
 
     [Fact]

@@ -217,6 +217,32 @@ public class HubRunnerTests
     }
 
     [Fact]
+    public void Greeting_WaitsOutOfSightWhileAPanelHoldsTheScreen_SoThePlayerSeesItWhenTheHubComesIntoView()
+    {
+        using var game = new GameHost(ads: GameHost.QuickAds, seed: store =>
+        {
+            var progress = GameHost.ReturningPlayer();
+            progress.rewardProgress.lastReward = "";
+            store.SetString(SaveLoad.Key, progress.ToJson());
+        }).Boot();
+        var daily = game.All<Scripts.DailyRewards.DailyReward>().Single();
+        var greeting = game.Host.Runtime.Scenes.ActiveScene.Find("Welcome")!;
+        Assert.True(daily.IsPanelShown);
+
+        var group = greeting.GetComponent<CanvasGroup>()!;
+        game.Host.Advance(GreetingLine.ShowSeconds + 2f);
+        Assert.True(greeting.ActiveSelf, "the greeting went while the daily reward stood over the hub");
+        Assert.Equal(0f, group.Alpha);
+
+        daily._claimButton.OnClick.Invoke();
+        game.Host.Advance(GreetingLine.ShowSeconds - 1f);
+        Assert.True(greeting.ActiveSelf, "the greeting did not stay its while once the hub was in view");
+        Assert.Equal(1f, group.Alpha);
+        game.Host.Advance(1f + GreetingLine.FadeSeconds + 0.2f);
+        Assert.False(greeting.ActiveSelf);
+    }
+
+    [Fact]
     public void LeaderboardSpot_Entered_OnlyNotesTheVisitInTheLog()
     {
         using var game = Boot(step: TutorialStep.Completed);

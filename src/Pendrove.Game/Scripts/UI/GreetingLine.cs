@@ -7,11 +7,13 @@ using Pendrove.Game.Scripts.Gameplay;
 
 /// <summary>
 /// The hub's welcome line: it greets the player when the hub opens and goes once the player has
-/// walked a few steps, or after a while in any case, so it never stays over the signs.
+/// walked a few steps, or after a while in any case, so it never stays over the signs. It shows,
+/// and its while counts, only with the hub in view: the first start's dialogs, the panels that
+/// open in turn at a hub start and a full-screen ad would otherwise use it up unseen.
 /// </summary>
 public sealed class GreetingLine : Component
 {
-    /// <summary>Seconds of real time the line stays when the player stands still.</summary>
+    /// <summary>Seconds of real time the line stays in view when the player stands still.</summary>
     public const float ShowSeconds = 8f;
 
     /// <summary>Metres the avatar walks before the line goes.</summary>
@@ -52,7 +54,14 @@ public sealed class GreetingLine : Component
             }
         }
 
-        _shown += step;
+        // Half hidden under a panel's top edge it reads as a fault, so it waits out of sight.
+        var inView = !Time.IsCovered && !Runtime.Navigation.HoldsScreen;
+        _group.Alpha = inView ? 1f : 0f;
+        if (inView)
+        {
+            _shown += step;
+        }
+
         var walked = _player != null && (_player.IsDestroyed || Vector3.Distance(_player.Transform.Position, _start) > WalkAway);
         if (walked || _shown >= ShowSeconds)
         {
