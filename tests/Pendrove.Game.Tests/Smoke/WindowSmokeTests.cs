@@ -1,20 +1,17 @@
 namespace Pendrove.Game.Tests.Smoke;
 
-using System.Globalization;
 using Pendrove.Engine.Diagnostics;
 using Pendrove.Engine.Storage;
 using Pendrove.Game.Scenes.Fixtures;
-using Pendrove.Game.Scripts.Localization;
 using Pendrove.Game.Scripts.Progress;
 using Pendrove.Game.Scripts.Skins;
-using Pendrove.Game.Scripts.UI;
 
 public class WindowSmokeTests
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+    internal static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
     // A fixture scene opens once the boot scene has handed over, and its curtain has to lift.
-    private const int FixtureFrames = 150;
+    internal const int FixtureFrames = 150;
 
     [DisplayFact]
     public void Game_InAWindow_BootsIntoTheHubAndDrawsIt()
@@ -94,68 +91,7 @@ public class WindowSmokeTests
         }
     }
 
-    /// <summary>
-    /// The screens a player looks at, each at 1280x720 and 800x600, saved in the smoke folder for
-    /// people to look at: signs hidden behind the fountain and the avatar, the pause panel over the
-    /// signs in French, the catch feed with three rows, the skin shop and the workshop with the
-    /// wallets that pay there, and the hub in Russian after its greeting has gone.
-    /// </summary>
-    [DisplayFact]
-    public void Screens_AtTwoWindowSizes_ShowTheirLayout()
-    {
-        (string Name, string? Fixture, Language Language, int Frames)[] screens =
-        [
-            ("signs", HubFixtureScene.SignsName, Language.English, FixtureFrames),
-            ("pause-fr", HubFixtureScene.PausedName, Language.French, FixtureFrames),
-            ("catch-feed", MatchFixtureScene.CatchesName, Language.English, FixtureFrames),
-            ("skin-shop", HubFixtureScene.SkinShopName, Language.English, FixtureFrames),
-            ("workshop", HubFixtureScene.WorkshopName, Language.English, FixtureFrames),
-            ("hub-ru", null, Language.Russian, (int)((GreetingLine.ShowSeconds + GreetingLine.FadeSeconds + 0.5f) * 60f)),
-        ];
-        (int Width, int Height)[] sizes = [(1280, 720), (800, 600)];
-        using var data = new DataFolders(screens.Length * sizes.Length);
-        var runs = new List<(IReadOnlyList<string>, IReadOnlyDictionary<string, string>?)>();
-        var shots = new List<(string Path, int Width, int Height)>();
-        foreach (var (width, height) in sizes)
-        {
-            foreach (var (name, fixture, language, frames) in screens)
-            {
-                var folder = data[runs.Count];
-                Seed(folder, progress =>
-                {
-                    progress.globalProgress.currency = 1500;
-                    progress.globalProgress.flaskCount = 12;
-                    progress.globalProgress.keysCount = 3;
-                    progress.settings.language = language;
-
-                    // The round body, on which the worn mouth once sank out of sight.
-                    progress.skinProgress.BuySkin(CustomSkinType.Bodies, 1);
-                    progress.skinProgress.EquipSkin(CustomSkinType.Bodies, 1);
-                });
-                var shot = Screenshot($"{name}-{width}x{height}.png");
-                shots.Add((shot, width, height));
-                var environment = fixture == null ? null : new Dictionary<string, string> { [FixtureScenes.EnvironmentVariable] = fixture };
-                runs.Add((["--data-dir", folder, "--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--size", $"{width}x{height}"], environment));
-            }
-        }
-
-        var results = GameWindow.RunAll(runs, Timeout);
-        var images = new PngImage[results.Count];
-        for (var i = 0; i < results.Count; i++)
-        {
-            Assert.True(results[i].ExitCode == 0, "the game failed: " + results[i].Output);
-            images[i] = Read(shots[i].Path, results[i].Output, shots[i].Width, shots[i].Height);
-        }
-
-        // At 1280x720 the wallet that pays stays in sight: the gold coin face in the skin shop
-        // (top middle), the pale blue flask face in the workshop (bottom left), each read beside its icon.
-        var coin = images[3].At(482, 52);
-        var flask = images[4].At(79, 661);
-        Assert.True(coin.R > 220 && coin.G > 160 && coin.B < 120, $"no coin wallet in the skin shop: {coin}");
-        Assert.True(flask.R < 190 && flask.G > 200 && flask.B > 220, $"no flask wallet in the workshop: {flask}");
-    }
-
-    private static string Screenshot(string name)
+    internal static string Screenshot(string name)
     {
         Directory.CreateDirectory(GameWindow.OutputFolder);
         var path = Path.Combine(GameWindow.OutputFolder, name);
@@ -164,7 +100,7 @@ public class WindowSmokeTests
     }
 
     /// <summary>The screenshot, checked to be the window's size and more than a flat fill.</summary>
-    private static PngImage Read(string shot, string output, int width = 1280, int height = 720)
+    internal static PngImage Read(string shot, string output, int width = 1280, int height = 720)
     {
         Assert.True(File.Exists(shot), "no screenshot: " + output);
         var image = PngImage.Read(shot);
@@ -194,7 +130,7 @@ public class WindowSmokeTests
     });
 
     /// <summary>Saves a returning player's progress (no panel over the hub), changed by <paramref name="change"/>.</summary>
-    private static void Seed(string folder, Action<Progress> change)
+    internal static void Seed(string folder, Action<Progress> change)
     {
         using var log = new Log { WriteToConsole = false };
         var store = new PreferenceStore(DataFolder.PreferencePath(folder), log);
@@ -224,7 +160,7 @@ public class WindowSmokeTests
     }
 
     /// <summary>Fresh data folders for the games of one test, removed afterwards.</summary>
-    private sealed class DataFolders : IDisposable
+    internal sealed class DataFolders : IDisposable
     {
         private readonly string[] _paths;
 
