@@ -420,7 +420,7 @@ public static class WindowBench
         }
     }
 
-    private static void SaveReturningPlayer(string folder)
+    internal static void SaveReturningPlayer(string folder)
     {
         using var log = new Log { WriteToConsole = false };
         var store = new PreferenceStore(DataFolder.PreferencePath(folder), log);

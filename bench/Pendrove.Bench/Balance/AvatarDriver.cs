@@ -10,7 +10,8 @@ using Pendrove.Game.Tarnwick.InputSystem;
 /// <summary>
 /// Walks the player's avatar along paths of the map's walkable grid by writing only what a stick
 /// or the movement keys would: a move direction relative to the camera's heading, and a jump when
-/// the avatar has not got anywhere for a second. The camera is never turned.
+/// the avatar has not got anywhere for a second. The camera is never turned. Given
+/// <see cref="XdotoolKeys"/>, it presses the window's real keys instead of writing the input state.
 /// </summary>
 internal sealed class AvatarDriver
 {
@@ -28,10 +29,12 @@ internal sealed class AvatarDriver
     private double _plannedAt = double.NegativeInfinity;
     private Vector3 _stuckFrom;
     private double _stuckSince;
+    private readonly XdotoolKeys? _keys;
     private bool _jumped;
 
-    public AvatarDriver(Runtime runtime, Player avatar)
+    public AvatarDriver(Runtime runtime, Player avatar, XdotoolKeys? keys = null)
     {
+        _keys = keys;
         _runtime = runtime;
         _grid = runtime.Navigation.Current ?? throw new InvalidOperationException("The map has no walkable grid.");
         _avatar = avatar.Transform;
@@ -90,19 +93,43 @@ internal sealed class AvatarDriver
         var camera = _runtime.Rendering.MainCamera;
         var cameraYaw = camera != null ? camera.Transform.EulerAngles.Y * (MathF.PI / 180f) : 0f;
         var angle = MathF.Atan2(way.X, way.Y) - cameraYaw;
-        _inputs.MoveInput(new Vector2(MathF.Sin(angle), MathF.Cos(angle)));
+        Move(new Vector2(MathF.Sin(angle), MathF.Cos(angle)));
         Unstick(now, here);
     }
 
     public void Stop()
     {
-        _inputs.MoveInput(Vector2.Zero);
+        Move(Vector2.Zero);
         ReleaseJump();
         _stuckFrom = _avatar.Position;
         _stuckSince = _runtime.Time.GameTime;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private void Move(Vector2 direction)
+    {
+        if (_keys != null)
+        {
+            _keys.Move(direction);
+        }
+        else
+        {
+            _inputs.MoveInput(direction);
+        }
+    }
+
+    private void Jump(bool down)
+    {
+        if (_keys != null)
+        {
+            _keys.Jump(down);
+        }
+        else
+        {
+            _inputs.JumpInput(down);
+        }
+    }
 
     // Caught on a corner or a kerb: jump once, as a player would, and plan afresh.
     private void Unstick(double now, Vector3 here)
@@ -115,7 +142,7 @@ internal sealed class AvatarDriver
         }
         else if (now - _stuckSince > 1.0)
         {
-            _inputs.JumpInput(true);
+            Jump(true);
             _jumped = true;
             _plannedAt = double.NegativeInfinity;
             _stuckFrom = here;
@@ -127,7 +154,7 @@ internal sealed class AvatarDriver
     {
         if (_jumped)
         {
-            _inputs.JumpInput(false);
+            Jump(false);
             _jumped = false;
         }
     }

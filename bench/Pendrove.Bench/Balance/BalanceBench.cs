@@ -14,7 +14,8 @@ using Pendrove.Game.Scripts.Gameplay;
 /// player's own keys and catches, and the seeds of odd runs.
 /// Arguments: matches per cell (20 by default), a map name to play only that map, and
 /// <c>--seed N</c> for the first seed (1 by default; match i of every cell plays seed N + i).
-/// <c>--window MAP ROLE</c> (ROLE hider, Cactus, Vampire or Crab) plays one match in the real window instead.
+/// <c>--window MAP ROLE</c> (ROLE hider, Cactus, Vampire or Crab) plays one match in the real window
+/// instead; with <c>--keys</c> after it, through the window's real keyboard (xdotool), as a person would.
 /// </summary>
 public static class BalanceBench
 {
@@ -49,10 +50,10 @@ public static class BalanceBench
             }
         }
 
-        if (rest.Count == 3 && rest[0] == "--window" && Enum.TryParse<MapType>(rest[1], ignoreCase: true, out var windowMap))
+        if (rest.Count is 3 or 4 && rest[0] == "--window" && Enum.TryParse<MapType>(rest[1], ignoreCase: true, out var windowMap))
         {
             var role = rest[2].Equals("hider", StringComparison.OrdinalIgnoreCase) ? MonsterType.None : Enum.Parse<MonsterType>(rest[2], ignoreCase: true);
-            return BalanceWindow.Run(windowMap, role);
+            return BalanceWindow.Run(windowMap, role, keys: rest.Count == 4 && rest[3] == "--keys");
         }
 
         var matches = rest.Count > 0 && int.TryParse(rest[0], out var n) && n > 0 ? n : 20;

@@ -43,10 +43,10 @@ internal sealed class ScriptedHider
     private double _keyChosenAt = double.NegativeInfinity;
     private double _hiddenSince = double.NaN;
 
-    public ScriptedHider(Runtime runtime, Map map)
+    public ScriptedHider(Runtime runtime, Map map, XdotoolKeys? keys = null)
     {
         _runtime = runtime;
-        _driver = new AvatarDriver(runtime, map.PlayerAvatar);
+        _driver = new AvatarDriver(runtime, map.PlayerAvatar, keys);
         var me = map.Victims[^1];
         _hider = me.GetComponent<Hider>()!;
         var scene = map.SceneObject.Scene;

@@ -15,11 +15,11 @@ internal sealed class ScriptedMonster
     private BaseDie? _prey;
     private double _chosenAt = double.NegativeInfinity;
 
-    public ScriptedMonster(Runtime runtime, Map map)
+    public ScriptedMonster(Runtime runtime, Map map, XdotoolKeys? keys = null)
     {
         _runtime = runtime;
         _map = map;
-        _driver = new AvatarDriver(runtime, map.PlayerAvatar);
+        _driver = new AvatarDriver(runtime, map.PlayerAvatar, keys);
     }
 
     /// <summary>One frame's decision, before the frame runs.</summary>
