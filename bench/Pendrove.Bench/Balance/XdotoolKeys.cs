@@ -12,6 +12,8 @@ using System.Numerics;
 /// </summary>
 internal sealed class XdotoolKeys : IDisposable
 {
+    private static readonly string[] MoveKeys = ["w", "a", "s", "d"];
+
     private readonly HashSet<string> _held = new(StringComparer.Ordinal);
     private readonly HashSet<string> _wanted = new(StringComparer.Ordinal);
 
@@ -44,7 +46,7 @@ internal sealed class XdotoolKeys : IDisposable
             }
         }
 
-        foreach (var key in new[] { "w", "a", "s", "d" })
+        foreach (var key in MoveKeys)
         {
             Hold(key, _wanted.Contains(key));
         }

@@ -11,6 +11,7 @@ using Pendrove.Engine.UI;
 using Pendrove.Game.Scripts.Gameplay;
 using Pendrove.Game.Scripts.Infrastructure;
 using Pendrove.Game.Scripts.Notifications;
+using Pendrove.Game.Scripts.Progress;
 using Pendrove.Game.Scripts.UI;
 
 public sealed class DailyReward : Component
@@ -25,7 +26,7 @@ public sealed class DailyReward : Component
     /// <summary>Authored: the hub's queue of start-up panels, so the panel opens in its turn.</summary>
     internal PanelQueue? _panels;
 
-    private readonly int _maxRewardCounter = 7;
+    private readonly int _maxRewardCounter = RewardProgress.MaxRewardCounter;
     private float _timer;
     private CurrencyCounter _money = null!;
     private CurrencyCounter _flasks = null!;
